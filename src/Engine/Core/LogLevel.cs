@@ -1,0 +1,8 @@
+namespace MotoCourier.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,12 @@
+namespace MotoCourier.Engine.Core;
+
+internal enum WaitKind
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    Until,
+    While,
+    Routine,
+    PhysicsStep,
+}
