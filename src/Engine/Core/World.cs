@@ -34,6 +34,9 @@ public sealed class World
 
     public SceneManager Scenes { get; }
 
+    /// <summary>App-wide services such as the preference store.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>The scene of objects that survive scene changes.</summary>
     public Scene Persistent { get; }
 
@@ -149,9 +152,9 @@ public sealed class World
     public GameObject? Find(string nameOrPath)
     {
         var slash = nameOrPath.IndexOf('/', StringComparison.Ordinal);
-        foreach (var scene in LoadedScenes())
+        for (var s = 0; s < 2; s++)
         {
-            foreach (var root in scene.Roots)
+            foreach (var root in LoadedScene(s).Roots)
             {
                 var found = slash < 0
                     ? Scene.FindInTree(root, nameOrPath, includeInactive: false)
@@ -166,19 +169,30 @@ public sealed class World
         return null;
     }
 
+    /// <summary>The first active object with this tag in the loaded scenes.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        var results = new List<GameObject>();
-        FindAllWithTag(tag, results);
-        return results.Count > 0 ? results[0] : null;
+        for (var s = 0; s < 2; s++)
+        {
+            foreach (var root in LoadedScene(s).Roots)
+            {
+                var found = FirstTagged(root, tag);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Adds every active object with this tag in the loaded scenes to <paramref name="results"/>.</summary>
     public void FindAllWithTag(string tag, List<GameObject> results)
     {
-        foreach (var scene in LoadedScenes())
+        for (var s = 0; s < 2; s++)
         {
-            foreach (var root in scene.Roots)
+            foreach (var root in LoadedScene(s).Roots)
             {
                 CollectTagged(root, tag, results);
             }
@@ -188,9 +202,9 @@ public sealed class World
     /// <summary>The first enabled component of this type on an active object in the loaded scenes.</summary>
     public T? FindComponent<T>() where T : class
     {
-        foreach (var scene in LoadedScenes())
+        for (var s = 0; s < 2; s++)
         {
-            foreach (var root in scene.Roots)
+            foreach (var root in LoadedScene(s).Roots)
             {
                 var found = root.GetComponentInChildren<T>();
                 if (found is not null)
@@ -203,11 +217,10 @@ public sealed class World
         return null;
     }
 
-    public IEnumerable<Scene> LoadedScenes()
-    {
-        yield return Scenes.ActiveScene;
-        yield return Persistent;
-    }
+    /// <summary>The scenes whose objects are running: the active scene, then the persistent one.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => [Scenes.ActiveScene, Persistent];
+
+    private Scene LoadedScene(int index) => index == 0 ? Scenes.ActiveScene : Persistent;
 
     // ----- The frame -----
 
@@ -252,8 +265,11 @@ public sealed class World
     /// <summary>Calls OnAnimatorIK on the components of one object (the animator's IK pass uses this).</summary>
     public static void RunAnimatorIK(GameObject target, int layerIndex)
     {
-        foreach (var c in target.Components)
+        // Indexed, not foreach: enumerating the read-only list interface would allocate every pass.
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.State.IsEnabled)
             {
                 try
@@ -406,6 +422,30 @@ public sealed class World
         {
             s.ObjectDestroyed(go);
         }
+    }
+
+    private static GameObject? FirstTagged(GameObject go, string tag)
+    {
+        if (!go.ActiveSelf || !go.IsAlive)
+        {
+            return null;
+        }
+
+        if (go.Tag == tag)
+        {
+            return go;
+        }
+
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            var found = FirstTagged(go.Transform.GetChild(i).GameObject, tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static void CollectTagged(GameObject go, string tag, List<GameObject> results)
