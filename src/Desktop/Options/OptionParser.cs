@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Text;
+using MotoCourier.Engine.Storage;
+
+namespace MotoCourier.Desktop.Options;
+
+/// <summary>
+/// Parses the command line against a table of options (<c>--name value</c> or <c>--name=value</c>);
+/// a new option is one more row. Anything unknown or malformed is refused with a one-line reason.
+/// </summary>
+internal static class OptionParser
+{
+    public const string ExecutableName = "MotoCourier";
+
+    private static readonly OptionSpec[] Table =
+    [
+        OptionSpec.Flag("--help", "print these options and exit", o => o with { Help = true }),
+        OptionSpec.Flag("--headless", "no window: fixed 1/60 s frames as fast as the machine allows", o => o with { Headless = true }),
+        OptionSpec.Value("--seconds", "N", $"stop after N simulated seconds (headless default {LaunchOptions.DefaultHeadlessSeconds:0}; a window runs until closed)",
+            "a positive number of seconds", (o, v) => TryPositive(v, out var s) ? o with { Seconds = s } : null),
+        OptionSpec.Value("--seed", "N", "seed of the game's random source, for replayable runs (default 0)",
+            "a whole number", (o, v) => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? o with { Seed = n } : null),
+        OptionSpec.Value("--screenshot", "FILE", "draw the frames in the window, save a PNG to FILE, exit",
+            "a file name ending in .png", (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && v.Length > 4 ? o with { ScreenshotPath = v } : null),
+        OptionSpec.Value("--frames", "N", $"frames drawn before --screenshot saves (default {LaunchOptions.DefaultScreenshotFrames})",
+            "a whole number of at least 1", (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 ? o with { Frames = n } : null),
+        OptionSpec.Value("--data-dir", "DIR", $"where saved state is kept (default {PreferenceStore.DefaultDirectory()})",
+            "a directory path", (o, v) => v.Length > 0 ? o with { DataDirectory = v } : null),
+        OptionSpec.Value("--report", "FILE", "at exit, write a JSON summary of the run to FILE",
+            "a file path", (o, v) => v.Length > 0 ? o with { ReportPath = v } : null),
+    ];
+
+    /// <summary>The usage text listing every option.</summary>
+    public static string HelpText { get; } = BuildHelp();
+
+    public static OptionParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            var name = equals > 0 ? arg[..equals] : arg;
+            var spec = Find(name);
+            if (spec is null)
+            {
+                return OptionParseResult.Failure($"Unknown option '{arg}'.");
+            }
+
+            string value;
+            if (!spec.TakesValue)
+            {
+                if (equals > 0)
+                {
+                    return OptionParseResult.Failure($"{spec.Name} takes no value.");
+                }
+
+                value = string.Empty;
+            }
+            else if (equals > 0)
+            {
+                value = arg[(equals + 1)..];
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                return OptionParseResult.Failure($"{spec.Name} needs a value: {spec.Expected}.");
+            }
+
+            var applied = spec.Apply(options, value);
+            if (applied is null)
+            {
+                return OptionParseResult.Failure($"{spec.Name}: '{value}' is not {spec.Expected}.");
+            }
+
+            options = applied;
+        }
+
+        var conflict = Conflict(options);
+        return conflict is null ? OptionParseResult.Success(options) : OptionParseResult.Failure(conflict);
+    }
+
+    private static string? Conflict(LaunchOptions options)
+    {
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            return "--screenshot draws in a window, so it cannot go with --headless.";
+        }
+
+        if (options.Frames is not null && options.ScreenshotPath is null)
+        {
+            return "--frames only counts the frames before a --screenshot.";
+        }
+
+        return null;
+    }
+
+    private static OptionSpec? Find(string name)
+    {
+        foreach (var spec in Table)
+        {
+            if (spec.Name == name)
+            {
+                return spec;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool TryPositive(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value) && value > 0;
+
+    private static string BuildHelp()
+    {
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"Usage: {ExecutableName} [options]\n\nA motorbike food-delivery game. Options:\n");
+        var width = 0;
+        foreach (var spec in Table)
+        {
+            width = Math.Max(width, Usage(spec).Length);
+        }
+
+        foreach (var spec in Table)
+        {
+            text.Append("  ").Append(Usage(spec).PadRight(width + 2)).Append(spec.Help).Append('\n');
+        }
+
+        text.Append("\nA bad option prints a one-line message and this text, and exits with code 2.\n");
+        return text.ToString();
+    }
+
+    private static string Usage(OptionSpec spec) => spec.TakesValue ? $"{spec.Name} {spec.ValueName}" : spec.Name;
+}

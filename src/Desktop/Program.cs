@@ -1,0 +1,6 @@
+namespace MotoCourier.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args) => DesktopApp.Run(args, Console.Out, Console.Error);
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = MotoCourier.Engine.Rendering.Camera;
+using EngineMesh = MotoCourier.Engine.Rendering.Mesh;
+
+namespace MotoCourier.Desktop.Rendering;
+
+/// <summary>Draws the gathered meshes through one camera: clears its viewport to the sky, then every mesh lit and fogged.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Frames a mesh may go undrawn before its GPU copy is released.</summary>
+    private const int KeepUnusedFrames = 600;
+
+    private readonly LitShader shader;
+    private readonly UsageCache<EngineMesh, Raylib_cs.Mesh> meshes = new(MeshUpload.Upload, Raylib.UnloadMesh, KeepUnusedFrames);
+    private Material material;
+
+    public SceneRenderer()
+    {
+        shader = new LitShader();
+        if (!shader.Compiled)
+        {
+            Log.Warning("The lighting shader did not compile (OpenGL 3.3 is needed); meshes are drawn flat.");
+        }
+
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    public int MeshesOnGpu => meshes.Count;
+
+    /// <summary>Draws the scene through <paramref name="camera"/> into the current target of <paramref name="targetSize"/> pixels.</summary>
+    public void Draw(EngineCamera camera, SceneDrawList list, SceneLighting lighting, Vector2 targetSize)
+    {
+        var (position, size) = camera.Viewport.ToPixels(targetSize);
+        var x = (int)position.X;
+        var y = (int)position.Y;
+        var width = Math.Max(1, (int)size.X);
+        var height = Math.Max(1, (int)size.Y);
+
+        Raylib.BeginScissorMode(x, y, width, height);
+        Raylib.ClearBackground(RaylibSpace.ToColor(camera.ClearColor));
+        Raylib.EndScissorMode();
+
+        Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
+        Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera, width / (float)height));
+        // OpenGL counts viewport rows from the bottom.
+        Rlgl.Viewport(x, (int)targetSize.Y - (y + height), width, height);
+        shader.SetScene(lighting, camera.Transform.Position);
+
+        var renderers = list.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Mesh is not { VertexCount: > 0 } mesh)
+            {
+                continue;
+            }
+
+            shader.SetUnlit(renderer.Unlit);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(renderer.Color);
+            Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(renderer.Transform.LocalToWorld));
+        }
+
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, (int)targetSize.X, (int)targetSize.Y);
+    }
+
+    /// <summary>Ends the frame for the mesh cache, releasing meshes long out of use.</summary>
+    public void EndFrame() => meshes.EndFrame();
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        // Unloading the material unloads its shader too.
+        Raylib.UnloadMaterial(material);
+    }
+}

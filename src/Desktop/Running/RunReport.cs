@@ -1,0 +1,54 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using MotoCourier.Engine.Core;
+
+namespace MotoCourier.Desktop.Running;
+
+/// <summary>
+/// The JSON summary written at the end of a run with <c>--report</c>: one object whose fields keep
+/// the order they were set in. The host sets the basic fields; anything else can add its own with
+/// <see cref="Set"/>.
+/// </summary>
+internal sealed class RunReport
+{
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    private readonly JsonObject fields = [];
+
+    /// <summary>A report of the basic facts of a run.</summary>
+    public static RunReport Create(RunStats stats, double wallSeconds, string scene, int errors)
+    {
+        var report = new RunReport();
+        report.Set("frames", stats.Frames);
+        report.Set("simulatedSeconds", Math.Round(stats.SimulatedSeconds, 4));
+        report.Set("wallSeconds", Math.Round(wallSeconds, 3));
+        report.Set("scene", scene);
+        report.Set("errors", errors);
+        return report;
+    }
+
+    /// <summary>Sets a field (replacing one of the same name); values are JSON nodes, so plain numbers and strings convert.</summary>
+    public void Set(string name, JsonNode? value) => fields[name] = value;
+
+    public string ToJson() => fields.ToJsonString(Indented);
+
+    /// <summary>Writes the report to a temporary file beside <paramref name="path"/> and moves it into place, so a reader never sees half a report.</summary>
+    public bool TryWrite(string path)
+    {
+        var fullPath = Path.GetFullPath(path);
+        var temporary = fullPath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+            File.WriteAllText(temporary, ToJson() + "\n");
+            File.Move(temporary, fullPath, overwrite: true);
+            Log.Info($"Run report written to {fullPath}.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Could not write the run report to {fullPath}: {e.Message}");
+            return false;
+        }
+    }
+}

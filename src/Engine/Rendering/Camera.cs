@@ -1,0 +1,153 @@
+using System.Numerics;
+using MotoCourier.Engine.Core;
+
+namespace MotoCourier.Engine.Rendering;
+
+/// <summary>
+/// A perspective view from its object's pose, looking along the object's forward (+z) with its up
+/// (+y) up the screen. Screen points are pixels from the screen's top-left corner; cameras draw in
+/// ascending <see cref="Depth"/>, each into its <see cref="Viewport"/> or its named render target.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees (kept within 1…179).</summary>
+    public float FieldOfView = 60f;
+
+    /// <summary>Nearest distance drawn, in metres.</summary>
+    public float NearClip = 0.1f;
+
+    /// <summary>Farthest distance drawn, in metres.</summary>
+    public float FarClip = 1000f;
+
+    /// <summary>The sky: what the camera's viewport is cleared to before drawing.</summary>
+    public Color ClearColor = new(0.72f, 0.82f, 0.92f);
+
+    /// <summary>Cameras draw in ascending depth; a later one draws over an earlier one.</summary>
+    public float Depth;
+
+    /// <summary>Marks the game's main camera, as the <see cref="MainCameraTag"/> tag does.</summary>
+    public bool IsMain;
+
+    /// <summary>The part of the screen (or render target) drawn into.</summary>
+    public ViewportRect Viewport = ViewportRect.Full;
+
+    /// <summary>Draws into the off-screen picture of this name (a minimap) instead of the screen; null draws to the screen.</summary>
+    public string? TargetTexture;
+
+    /// <summary>Pixel size of the <see cref="TargetTexture"/> picture.</summary>
+    public int TargetWidth = 256;
+
+    public int TargetHeight = 256;
+
+    /// <summary>Enabled on an active object, and flagged or tagged as the main camera.</summary>
+    public bool QualifiesAsMain => IsActiveAndEnabled && (IsMain || CompareTag(MainCameraTag));
+
+    /// <summary>World to camera space (x right, y up, z forward), row-vector form as System.Numerics uses.</summary>
+    public Matrix4x4 ViewMatrix =>
+        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
+
+    private float TanHalfFieldOfView => MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * MathUtil.Deg2Rad / 2f);
+
+    /// <summary>The first camera in the loaded scenes (active scene first) that <see cref="QualifiesAsMain"/>.</summary>
+    public static Camera? FindMain(World world) =>
+        FindMainIn(world.Scenes.ActiveScene) ?? FindMainIn(world.Persistent);
+
+    /// <summary>
+    /// Camera space to clip space for a view of this width-to-height ratio, row-vector form: after the
+    /// divide by w, x and y run −1…1 across the view (y up) and z runs −1 at the near plane to 1 at
+    /// the far plane.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix(float aspect)
+    {
+        var (near, far) = ClipRange();
+        var f = 1f / TanHalfFieldOfView;
+        return new Matrix4x4(
+            f / SafeAspect(aspect), 0f, 0f, 0f,
+            0f, f, 0f, 0f,
+            0f, 0f, (far + near) / (far - near), 1f,
+            0f, 0f, -2f * far * near / (far - near), 0f);
+    }
+
+    /// <summary>
+    /// Where a world point shows on a screen of <paramref name="screenSize"/> pixels: x from the left,
+    /// y from the top, and z the depth in metres along the view (negative behind the camera, where
+    /// x and y are mirrored and only the depth is meaningful).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var (origin, size) = Viewport.ToPixels(screenSize);
+        var tan = TanHalfFieldOfView;
+        var depth = local.Z;
+        var w = MathF.Abs(depth) < 1e-6f ? MathF.CopySign(1e-6f, depth) : depth;
+        var x = local.X / (w * tan * SafeAspect(size.X / size.Y));
+        var y = local.Y / (w * tan);
+        return new Vector3(origin.X + (x + 1f) / 2f * size.X, origin.Y + (1f - y) / 2f * size.Y, depth);
+    }
+
+    /// <summary>The ray from the near plane through a screen point (pixels, y from the top) into the scene.</summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint, Vector2 screenSize)
+    {
+        var (origin, size) = Viewport.ToPixels(screenSize);
+        var tan = TanHalfFieldOfView;
+        var x = (screenPoint.X - origin.X) / size.X * 2f - 1f;
+        var y = 1f - (screenPoint.Y - origin.Y) / size.Y * 2f;
+        var direction = Vector3.Transform(new Vector3(x * tan * SafeAspect(size.X / size.Y), y * tan, 1f), Transform.Rotation);
+        return new Ray(Transform.Position + direction * ClipRange().Near, direction);
+    }
+
+    /// <summary>The near and far distances, made usable when set to nonsense (near ≤ 0 or far ≤ near).</summary>
+    public (float Near, float Far) ClipRange()
+    {
+        var near = NearClip > 0f ? NearClip : 0.1f;
+        var far = FarClip > near ? FarClip : near * 10000f;
+        return (near, far);
+    }
+
+    private static float SafeAspect(float aspect) => float.IsFinite(aspect) && aspect > 0f ? aspect : 1f;
+
+    private static Camera? FindMainIn(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = FindMainIn(roots[i]);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static Camera? FindMainIn(GameObject go)
+    {
+        if (!go.ActiveSelf)
+        {
+            return null;
+        }
+
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Camera { QualifiesAsMain: true } camera)
+            {
+                return camera;
+            }
+        }
+
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            var found = FindMainIn(go.Transform.GetChild(i).GameObject);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,10 @@
+namespace MotoCourier.Game.Content;
+
+/// <summary>The game's scenes by build index and name.</summary>
+public static class GameScenes
+{
+    public const int Lobby = 0;
+    public const int City = 1;
+    public const string LobbyName = "Lobby";
+    public const string CityName = "City";
+}

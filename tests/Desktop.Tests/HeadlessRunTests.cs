@@ -1,0 +1,42 @@
+using System.Text.Json;
+
+namespace MotoCourier.Desktop.Tests;
+
+public class HeadlessRunTests
+{
+    [Fact]
+    public void A_headless_run_plays_through_the_lobby_into_the_city_and_reports_it()
+    {
+        using var temp = new TempDirectory();
+        var report = temp.File("reports/run.json");
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var exitCode = DesktopApp.Run(["--headless", "--seconds", "3", "--seed", "5", "--data-dir", temp.File("data"), "--report", report], output, error);
+
+        Assert.Equal(0, exitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal(180, root.GetProperty("frames").GetInt32());
+        Assert.Equal(3.0, root.GetProperty("simulatedSeconds").GetDouble(), 3);
+        Assert.True(root.GetProperty("wallSeconds").GetDouble() >= 0);
+        Assert.Equal("City", root.GetProperty("scene").GetString());
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+        Assert.False(File.Exists(report + ".tmp"));
+        Assert.Contains("[Info] Run report written to", output.ToString(), StringComparison.Ordinal);
+        Assert.True(Directory.Exists(temp.File("data"))); // the preference store opened where --data-dir said
+    }
+
+    [Fact]
+    public void An_unwritable_report_is_logged_and_fails_the_run()
+    {
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("file"), "not a folder");
+        var error = new StringWriter();
+
+        var exitCode = DesktopApp.Run(["--headless", "--seconds", "0.1", "--data-dir", temp.File("data"), "--report", temp.File("file/run.json")], new StringWriter(), error);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("[Error] Could not write the run report", error.ToString(), StringComparison.Ordinal);
+    }
+}
