@@ -26,9 +26,10 @@ public sealed class GameBootstrap
     public static GameBootstrap Start(int seed, string dataDirectory, float lobbyAutoPlaySeconds)
     {
         var world = new World(seed);
+        var preferences = new PreferenceStore(dataDirectory);
+        world.Services.Add(preferences);
         world.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, lobbyAutoPlaySeconds));
         world.Scenes.Register(GameScenes.City, GameScenes.CityName, scene => CityBuilder.Build(scene, seed));
-        var preferences = new PreferenceStore(dataDirectory);
         world.Scenes.LoadScene(GameScenes.Lobby);
         Log.Info($"Game started with seed {seed}; preferences in {preferences.FilePath}.");
         return new GameBootstrap(world, preferences);

@@ -1,0 +1,53 @@
+using MotoCourier.Engine.Core;
+
+namespace MotoCourier.Game.Ads;
+
+/// <summary>
+/// The one door through which game code asks for ads. Until the ad networks are wired in, no
+/// placement has an ad: forced requests are recorded and passed over, and a rewarded request
+/// never grants its reward (as when no network has an ad to show).
+/// </summary>
+public sealed class AdsManager : Component
+{
+    public static AdsManager? instance;
+
+    /// <summary>Every placement asked for, in order, for the run report and tests.</summary>
+    public readonly List<AdsPos> requests = [];
+
+    public int forcedRequests;
+    public int rewardedRequests;
+
+    protected override void Awake()
+    {
+        instance = this;
+        World.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Asks for a forced ad at a placement; the caller goes on at once.</summary>
+    public void ShowForceAds(AdsPos adPos)
+    {
+        forcedRequests++;
+        requests.Add(adPos);
+    }
+
+    /// <summary>Asks for a rewarded ad; <paramref name="ac"/> runs only once the reward is earned.</summary>
+    public void ShowRewaredAds(Action ac, AdsPos adpos)
+    {
+        ArgumentNullException.ThrowIfNull(ac);
+        rewardedRequests++;
+        requests.Add(adpos);
+        Log.Info($"No rewarded ad is available for {adpos}.");
+    }
+
+    public void ShowFirstBanner() => Log.Info("The first banner is asked for.");
+
+    public void ShowOpenAds() => Log.Info("An app-open ad is asked for.");
+}
