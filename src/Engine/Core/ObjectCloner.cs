@@ -5,7 +5,7 @@ namespace MotoCourier.Engine.Core;
 /// <summary>
 /// Deep copy of an object tree with its components and their settings. References to objects,
 /// transforms or components inside the tree point at the copies; references outside it, and
-/// assets such as meshes, are shared. Lists and arrays are copied.
+/// assets such as meshes, are shared. Lists, arrays and <see cref="ICopyOnInstantiate"/> values are copied.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -70,6 +70,8 @@ internal static class ObjectCloner
                 return null;
             case GameObject or Transform or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case ICopyOnInstantiate copied:
+                return copied.CopyForInstance();
             case Array array:
                 var arrayCopy = (Array)array.Clone();
                 for (var i = 0; i < arrayCopy.Length; i++)

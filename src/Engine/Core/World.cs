@@ -248,15 +248,16 @@ public sealed class World
         Routines.ResumeFrame();
         Invokes.RunDue();
         var dt = Time.DeltaTime;
-        foreach (var s in systems)
+        // Systems are walked by index: a call may enable a component whose system is added on first use.
+        for (var i = 0; i < systems.Count; i++)
         {
-            s.Frame(dt);
+            systems[i].Frame(dt);
         }
 
         RunCalls(Lifecycle.LateUpdates, ComponentCalls.LateUpdate);
-        foreach (var s in systems)
+        for (var i = 0; i < systems.Count; i++)
         {
-            s.Animate(dt);
+            systems[i].Animate(dt);
         }
 
         EndOfFrame();
@@ -289,9 +290,9 @@ public sealed class World
         Time.BeginPhysicsStep();
         RunCalls(Lifecycle.FixedUpdates, ComponentCalls.FixedUpdate);
         var step = Time.FixedDeltaTime;
-        foreach (var s in systems)
+        for (var i = 0; i < systems.Count; i++)
         {
-            s.PhysicsStep(step);
+            systems[i].PhysicsStep(step);
         }
 
         Time.EndPhysicsStep();
@@ -418,9 +419,9 @@ public sealed class World
             Lifecycle.Destroy(components[i]);
         }
 
-        foreach (var s in systems)
+        for (var i = 0; i < systems.Count; i++)
         {
-            s.ObjectDestroyed(go);
+            systems[i].ObjectDestroyed(go);
         }
     }
 

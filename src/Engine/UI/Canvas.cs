@@ -27,4 +27,8 @@ public sealed class Canvas : Component
 
     /// <summary>The canvas size in its own units for a screen of this size.</summary>
     public Vector2 CanvasSize(Vector2 screenSize) => screenSize / ScaleFactor(screenSize);
+
+    protected internal override void OnEnable() => EventSystem.Of(World).AddCanvas(this);
+
+    protected internal override void OnDisable() => EventSystem.Of(World).RemoveCanvas(this);
 }

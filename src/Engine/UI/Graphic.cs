@@ -11,9 +11,18 @@ public abstract class Graphic : Component
     /// <summary>Whether pointer presses stop at this element.</summary>
     public bool RaycastTarget = true;
 
+    /// <summary>
+    /// A multiplier over <see cref="Color"/> that controls set to show their state (pressed,
+    /// disabled); white leaves the colour as it is. Kept apart so fades and tints do not fight.
+    /// </summary>
+    public Color Tint = Color.White;
+
     public float Alpha
     {
         get => Color.A;
         set => Color = Color.WithAlpha(value);
     }
+
+    /// <summary>The colour to draw: <see cref="Color"/> times <see cref="Tint"/>, alpha included.</summary>
+    public Color DisplayColor => new(Color.R * Tint.R, Color.G * Tint.G, Color.B * Tint.B, Color.A * Tint.A);
 }

@@ -1,0 +1,8 @@
+namespace MotoCourier.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

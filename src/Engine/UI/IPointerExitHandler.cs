@@ -1,0 +1,7 @@
+namespace MotoCourier.Engine.UI;
+
+/// <summary>Told when a pointer leaves this element and its children.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}
