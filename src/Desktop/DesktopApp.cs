@@ -58,7 +58,8 @@ internal static class DesktopApp
             game = GameBootstrap.Start(
                 options.Seed,
                 options.DataDirectory ?? PreferenceStore.DefaultDirectory(),
-                options.Unattended ? UnattendedPlayDelay : -1f);
+                options.Unattended ? UnattendedPlayDelay : -1f,
+                options.StartScene);
             stats = options.Headless
                 ? HeadlessRunner.Run(game.World, options.Seconds ?? LaunchOptions.DefaultHeadlessSeconds)
                 : WindowRunner.Run(game, options);

@@ -20,7 +20,7 @@ public class OptionParserTests
     {
         var spaced = OptionParser.Parse(["--headless", "--seconds", "2.5", "--seed", "-7", "--data-dir", "/tmp/a b", "--report", "r.json"]).Options!;
         var joined = OptionParser.Parse(["--headless", "--seconds=2.5", "--seed=-7", "--data-dir=/tmp/a b", "--report=r.json"]).Options!;
-        var shot = OptionParser.Parse(["--screenshot", "out/shot.PNG", "--frames", "30"]).Options!;
+        var shot = OptionParser.Parse(["--screenshot", "out/shot.PNG", "--frames", "30", "--debug-overlay"]).Options!;
 
         Assert.Equal(spaced, joined);
         Assert.True(spaced.Headless);
@@ -30,6 +30,8 @@ public class OptionParserTests
         Assert.Equal("r.json", spaced.ReportPath);
         Assert.Equal("out/shot.PNG", shot.ScreenshotPath);
         Assert.Equal(30, shot.ScreenshotFrames);
+        Assert.True(shot.DebugOverlay);
+        Assert.False(spaced.DebugOverlay);
         Assert.True(shot.Unattended);
         Assert.Equal(LaunchOptions.DefaultScreenshotFrames, OptionParser.Parse(["--screenshot", "a.png"]).Options!.ScreenshotFrames);
     }
@@ -48,6 +50,7 @@ public class OptionParserTests
     [InlineData("--screenshot a.png --frames 0", "--frames: '0'")]
     [InlineData("--frames 10", "--frames only")]
     [InlineData("--headless --screenshot a.png", "cannot go with --headless")]
+    [InlineData("--debug-overlay --headless", "--debug-overlay draws in a window")]
     [InlineData("--report --headless", "--report needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--data-dir=", "--data-dir: ''")]
@@ -74,7 +77,7 @@ public class OptionParserTests
         var exitCode = DesktopApp.Run(["--help"], output, new StringWriter());
 
         Assert.Equal(0, exitCode);
-        foreach (var name in new[] { "--help", "--headless", "--seconds N", "--seed N", "--screenshot FILE", "--frames N", "--data-dir DIR", "--report FILE" })
+        foreach (var name in new[] { "--help", "--headless", "--seconds N", "--seed N", "--screenshot FILE", "--frames N", "--data-dir DIR", "--report FILE", "--debug-overlay" })
         {
             Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
         }

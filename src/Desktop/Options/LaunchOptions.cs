@@ -1,3 +1,5 @@
+using MotoCourier.Game.Content;
+
 namespace MotoCourier.Desktop.Options;
 
 /// <summary>What the command line asked for; the defaults are a normal windowed game.</summary>
@@ -6,8 +8,8 @@ internal sealed record LaunchOptions
     /// <summary>Simulated seconds a headless run lasts when <c>--seconds</c> is not given.</summary>
     public const double DefaultHeadlessSeconds = 60;
 
-    /// <summary>Frames drawn before a screenshot when <c>--frames</c> is not given (the lobby hands over to the city after half a second).</summary>
-    public const int DefaultScreenshotFrames = 90;
+    /// <summary>Frames drawn before a screenshot when <c>--frames</c> is not given (enough for the lobby to hand over to the city).</summary>
+    public const int DefaultScreenshotFrames = 180;
 
     public bool Help { get; init; }
 
@@ -26,8 +28,14 @@ internal sealed record LaunchOptions
     /// <summary>The preference store's directory; null uses the user's data directory.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The window opens with the F3 debug overlay showing.</summary>
+    public bool DebugOverlay { get; init; }
+
     /// <summary>Where to write the JSON run report at exit; null writes none.</summary>
     public string? ReportPath { get; init; }
+
+    /// <summary>The scene the game opens in: the lobby, or straight in the city.</summary>
+    public int StartScene { get; init; } = GameScenes.Lobby;
 
     /// <summary>No player at the keys: headless runs and screenshots start the game by themselves.</summary>
     public bool Unattended => Headless || ScreenshotPath is not null;

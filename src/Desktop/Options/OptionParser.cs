@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using MotoCourier.Engine.Storage;
+using MotoCourier.Game.Content;
 
 namespace MotoCourier.Desktop.Options;
 
@@ -26,8 +27,11 @@ internal static class OptionParser
             "a whole number of at least 1", (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 ? o with { Frames = n } : null),
         OptionSpec.Value("--data-dir", "DIR", $"where saved state is kept (default {PreferenceStore.DefaultDirectory()})",
             "a directory path", (o, v) => v.Length > 0 ? o with { DataDirectory = v } : null),
+        OptionSpec.Flag("--debug-overlay", "start with the F3 debug overlay showing (colliders, nav mesh, frame figures)", o => o with { DebugOverlay = true }),
         OptionSpec.Value("--report", "FILE", "at exit, write a JSON summary of the run to FILE",
             "a file path", (o, v) => v.Length > 0 ? o with { ReportPath = v } : null),
+        OptionSpec.Value("--scene", "lobby|city", "the scene to start in (default lobby; city skips the lobby)",
+            "lobby or city", (o, v) => TryScene(v, out var scene) ? o with { StartScene = scene } : null),
     ];
 
     /// <summary>The usage text listing every option.</summary>
@@ -90,6 +94,11 @@ internal static class OptionParser
             return "--screenshot draws in a window, so it cannot go with --headless.";
         }
 
+        if (options.Headless && options.DebugOverlay)
+        {
+            return "--debug-overlay draws in a window, so it cannot go with --headless.";
+        }
+
         if (options.Frames is not null && options.ScreenshotPath is null)
         {
             return "--frames only counts the frames before a --screenshot.";
@@ -109,6 +118,17 @@ internal static class OptionParser
         }
 
         return null;
+    }
+
+    private static bool TryScene(string text, out int scene)
+    {
+        scene = text switch
+        {
+            "lobby" => GameScenes.Lobby,
+            "city" => GameScenes.City,
+            _ => -1,
+        };
+        return scene >= 0;
     }
 
     private static bool TryPositive(string text, out double value) =>

@@ -69,6 +69,11 @@ public sealed class Routine
                 return;
             }
 
+            if (!IsRunning)
+            {
+                return; // the body stopped its own routine, e.g. by switching its object off
+            }
+
             if (!more)
             {
                 frames.Pop();

@@ -93,9 +93,10 @@ public sealed class SceneManager
         var scene = op.Scene;
         scene.World = world;
         ActiveScene = scene;
-        for (var i = 0; i < scene.Roots.Count; i++)
+        // A root that keeps itself across scenes while waking leaves this list, so wake a copy of it.
+        foreach (var root in scene.Roots.ToArray())
         {
-            world.Lifecycle.SyncTree(scene.Roots[i]);
+            world.Lifecycle.SyncTree(root);
         }
 
         op.MarkDone();

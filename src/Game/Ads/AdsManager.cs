@@ -1,11 +1,13 @@
 using MotoCourier.Engine.Core;
+using MotoCourier.Game.Flow;
 
 namespace MotoCourier.Game.Ads;
 
 /// <summary>
 /// The one door through which game code asks for ads. Until the ad networks are wired in, no
 /// placement has an ad: forced requests are recorded and passed over, and a rewarded request
-/// never grants its reward (as when no network has an ad to show).
+/// never grants its reward (as when no network has an ad to show). An ad-free period never
+/// survives a restart: creating the manager clears it in the preference store.
 /// </summary>
 public sealed class AdsManager : Component
 {
@@ -14,6 +16,9 @@ public sealed class AdsManager : Component
     /// <summary>Every placement asked for, in order, for the run report and tests.</summary>
     public readonly List<AdsPos> requests = [];
 
+    /// <summary>Every call made on the manager, in order (e.g. "ShowForceAds(btnPlay)", "ShowFirstBanner"), for the run report and tests.</summary>
+    public readonly List<string> calls = [];
+
     public int forcedRequests;
     public int rewardedRequests;
 
@@ -21,6 +26,7 @@ public sealed class AdsManager : Component
     {
         instance = this;
         World.DontDestroyOnLoad(GameObject);
+        GamePrefs.Find(World)?.SetInt(PrefKeys.RemoveAdsTime, 0);
     }
 
     protected override void OnDestroy()
@@ -36,6 +42,7 @@ public sealed class AdsManager : Component
     {
         forcedRequests++;
         requests.Add(adPos);
+        calls.Add($"{nameof(ShowForceAds)}({adPos})");
     }
 
     /// <summary>Asks for a rewarded ad; <paramref name="ac"/> runs only once the reward is earned.</summary>
@@ -44,10 +51,19 @@ public sealed class AdsManager : Component
         ArgumentNullException.ThrowIfNull(ac);
         rewardedRequests++;
         requests.Add(adpos);
+        calls.Add($"{nameof(ShowRewaredAds)}({adpos})");
         Log.Info($"No rewarded ad is available for {adpos}.");
     }
 
-    public void ShowFirstBanner() => Log.Info("The first banner is asked for.");
+    public void ShowFirstBanner()
+    {
+        calls.Add(nameof(ShowFirstBanner));
+        Log.Info("The first banner is asked for.");
+    }
 
-    public void ShowOpenAds() => Log.Info("An app-open ad is asked for.");
+    public void ShowOpenAds()
+    {
+        calls.Add(nameof(ShowOpenAds));
+        Log.Info("An app-open ad is asked for.");
+    }
 }

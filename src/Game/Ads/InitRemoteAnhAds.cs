@@ -4,14 +4,21 @@ using MotoCourier.Engine.Core;
 namespace MotoCourier.Game.Ads;
 
 /// <summary>
-/// The start-up sequence of the ad layer: remote configuration first, then the ads. The lobby
-/// waits for <see cref="Init"/> to end.
+/// The start-up sequence of the ad layer: remote configuration first, then the ads, then, when
+/// <see cref="RemoteConfigController.isWaitOpen"/> is 1, a wait of at most 10 s of real time for
+/// the first app-open ad. The lobby waits for <see cref="Init"/> to end.
 /// </summary>
 public sealed class InitRemoteAnhAds : Component
 {
+    /// <summary>Real seconds the sequence waits at most for the first app-open ad.</summary>
+    public const float OpenAdWaitSeconds = 10f;
+
     public RemoteConfigController? remoteConfigController;
     public AdsControl? adsControl;
     public AdsManager? adsManager;
+
+    /// <summary>The object has become active.</summary>
+    public bool isInit;
 
     public bool isInitRemote;
     public bool isInitAds;
@@ -21,14 +28,34 @@ public sealed class InitRemoteAnhAds : Component
 
     public bool IsInitAds => isInitAds;
 
+    protected override void Start() => isInit = true;
+
     /// <summary>The start-up routine; it always ends.</summary>
     public IEnumerator Init()
     {
         remoteConfigController ??= RemoteConfigController.instance;
-        remoteConfigController?.Init();
-        yield return new WaitUntil(() => remoteConfigController is null || remoteConfigController.CheckFetch());
+        adsControl ??= AdsControl.instance;
+        if (remoteConfigController is not null)
+        {
+            remoteConfigController.Init();
+            while (!remoteConfigController.isInit)
+            {
+                yield return null;
+            }
+        }
+
         isInitRemote = true;
         isInitAds = true;
+        if (remoteConfigController?.isWaitOpen == 1)
+        {
+            var waited = 0f;
+            while (adsControl is { isLoadOpenAdsDone: false } && waited < OpenAdWaitSeconds)
+            {
+                yield return null;
+                waited += Time.UnscaledDeltaTime;
+            }
+        }
+
         isLoadedDone = true;
     }
 }

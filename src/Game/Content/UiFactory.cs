@@ -53,4 +53,18 @@ public static class UiFactory
         image.CornerRadius = cornerRadius;
         return image;
     }
+
+    /// <summary>A button: a rounded panel with a bold label that leaves the presses to the panel.</summary>
+    public static Button CreateButton(
+        Scene scene, string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color, float cornerRadius, string label, float fontSize)
+    {
+        var panel = CreatePanel(scene, name, parent, anchor, position, size, color, cornerRadius);
+        var text = CreateLabel(scene, "Label", panel, label, fontSize);
+        text.Bold = true;
+        text.RaycastTarget = false;
+        var button = panel.GameObject.AddComponent<Button>();
+        button.TargetGraphic = panel;
+        return button;
+    }
 }

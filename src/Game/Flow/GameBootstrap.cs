@@ -6,7 +6,7 @@ namespace MotoCourier.Game.Flow;
 
 /// <summary>
 /// Starts the game: a world with the seeded random source, the preference store, the lobby and
-/// city scenes registered, and the lobby open.
+/// city scenes registered, and the first scene open — normally the lobby.
 /// </summary>
 public sealed class GameBootstrap
 {
@@ -22,19 +22,32 @@ public sealed class GameBootstrap
 
     /// <param name="seed">Seed of the game's random source and of the city's layout.</param>
     /// <param name="dataDirectory">Where the preference store keeps its file.</param>
-    /// <param name="lobbyAutoPlaySeconds">Seconds after which the lobby starts the game by itself; negative waits for the player.</param>
-    public static GameBootstrap Start(int seed, string dataDirectory, float lobbyAutoPlaySeconds)
+    /// <param name="lobbyAutoPlaySeconds">Seconds the lobby's play screen waits before starting the game by itself; negative waits for the player.</param>
+    /// <param name="firstScene">
+    /// <see cref="GameScenes.Lobby"/>, or <see cref="GameScenes.City"/> to skip the lobby: the objects the
+    /// lobby would have left behind (ads, remote configuration, analytics) are made first, with their
+    /// values settled, so the city finds them as it would after the lobby.
+    /// </param>
+    public static GameBootstrap Start(int seed, string dataDirectory, float lobbyAutoPlaySeconds, int firstScene = GameScenes.Lobby)
     {
         var world = new World(seed);
         var preferences = new PreferenceStore(dataDirectory);
         world.Services.Add(preferences);
-        world.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, lobbyAutoPlaySeconds));
+        world.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, lobbyAutoPlaySeconds, seed));
         world.Scenes.Register(GameScenes.City, GameScenes.CityName, scene => CityBuilder.Build(scene, seed));
-        world.Scenes.LoadScene(GameScenes.Lobby);
-        Log.Info($"Game started with seed {seed}; preferences in {preferences.FilePath}.");
+        if (firstScene == GameScenes.City)
+        {
+            var init = StartupObjects.Create(world.Persistent);
+            init.StartRoutine(init.Init());
+        }
+        else if (firstScene != GameScenes.Lobby)
+        {
+            Log.Warning($"There is no scene {firstScene} to start in; the lobby opens.");
+            firstScene = GameScenes.Lobby;
+        }
+
+        world.Scenes.LoadScene(firstScene);
+        Log.Info($"Game started in the {(firstScene == GameScenes.City ? GameScenes.CityName : GameScenes.LobbyName)} with seed {seed}; preferences in {preferences.FilePath}.");
         return new GameBootstrap(world, preferences);
     }
-
-    /// <summary>The player pressed Play (Enter or a click in the window): leaves the lobby if it is showing.</summary>
-    public void Play() => World.FindComponent<LobbyPlayPrompt>()?.Play();
 }

@@ -14,6 +14,9 @@ public static class GamePrefs
 
     public static PreferenceStore Of(World world) => world.Services.Get<PreferenceStore>();
 
+    /// <summary>The world's preference store, or null when the host registered none.</summary>
+    public static PreferenceStore? Find(World world) => world.Services.Find<PreferenceStore>();
+
     /// <summary>True when the presence flag has been written, whatever its value.</summary>
     public static bool HasFlag(this PreferenceStore store, string key) => store.HasKey(key);
 

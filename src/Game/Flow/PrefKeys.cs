@@ -57,6 +57,11 @@ public static class PrefKeys
     public const float DefaultGas = 100f;
     public const int DefaultSteeringType = 1;
     public const int DefaultCountOrder = 1;
+    public const int DefaultCurBike = 0;
+    public const int DefaultSoundOn = 1;
+    public const int DefaultMusicOn = 1;
+    public const int DefaultCountPermissionNoti = 0;
+    public const int DefaultRemoveAdsTime = 0;
 
     private static readonly string[] BikeKeys = [.. Enumerable.Range(0, 32).Select(i => "Bike" + i.ToString(CultureInfo.InvariantCulture))];
 

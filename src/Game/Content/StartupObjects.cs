@@ -1,0 +1,53 @@
+using MotoCourier.Engine.Core;
+using MotoCourier.Game.Ads;
+using MotoCourier.Game.Analytics;
+using MotoCourier.Game.Content.Catalogue;
+
+namespace MotoCourier.Game.Content;
+
+/// <summary>
+/// The objects that live for the whole run of the app: the ad layer, the remote configuration
+/// with its start-up sequence, and the analytics logger. The lobby creates them; a start straight
+/// in the city creates them the same way. They keep themselves across scene changes.
+/// </summary>
+public static class StartupObjects
+{
+    /// <summary>Creates the objects in <paramref name="scene"/> with the values the desktop game ships with.</summary>
+    public static InitRemoteAnhAds Create(Scene scene)
+    {
+        var adsManager = scene.CreateObject("AdsManager").AddComponent<AdsManager>();
+        var adsControl = scene.CreateObject("AdsControl").AddComponent<AdsControl>();
+        scene.CreateObject("FirebaseAnalyticsControl").AddComponent<FirebaseAnalyticsControl>();
+
+        var remoteObject = scene.CreateObject("RemoteConfig");
+        var remote = remoteObject.AddComponent<RemoteConfigController>();
+        SetShippedValues(remote);
+        var init = remoteObject.AddComponent<InitRemoteAnhAds>();
+        init.remoteConfigController = remote;
+        init.adsControl = adsControl;
+        init.adsManager = adsManager;
+        return init;
+    }
+
+    /// <summary>
+    /// The remote values until the makers send others: every game feature on except the
+    /// completion popup (deliveries pay at once), no wait for an app-open ad at start, no
+    /// connectivity watch, the plain (not collapsible) banner, and the built-in price table.
+    /// The ad set-up texts stay empty, so the ad layer uses its own built-in configuration.
+    /// </summary>
+    private static void SetShippedValues(RemoteConfigController remote)
+    {
+        remote.isShowOA = 1;
+        remote.isShowRate = 1;
+        remote.isCheckInternet = 0;
+        remote.isWaitOpen = 0;
+        remote.isShowX2 = 1;
+        remote.isShowPath = 1;
+        remote.isShowComplete = 0;
+        remote.dataPrice = DefaultPrices.Text;
+        remote.banner_collab = 1;
+        remote.value_super_impression_ads = 1;
+        remote.value_impress_ads = 1;
+        remote.banner_type = 0;
+    }
+}

@@ -1,0 +1,138 @@
+using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Input;
+using MotoCourier.Engine.Storage;
+using MotoCourier.Engine.UI;
+using MotoCourier.Game.Ads;
+using MotoCourier.Game.Content;
+using MotoCourier.Game.Flow;
+
+namespace MotoCourier.Game.Tests.Fixtures;
+
+/// <summary>
+/// The real lobby in a headless world with a fresh preference store, and in place of the city a
+/// test scene that takes <c>citySlices</c> frames to build and records when it was built and shown.
+/// Frames are 1/60 s and feed input the way the host does (begin the frame, feed, deliver the
+/// UI's events, tick). The lobby is loaded but not yet ticked, so a test can change scene values
+/// before start-up runs.
+/// </summary>
+internal sealed class LobbyFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly int citySlices;
+
+    public LobbyFixture(int citySlices = 30, float autoPlayAfterSeconds = -1f, Action<PreferenceStore>? beforeStart = null)
+    {
+        this.citySlices = citySlices;
+        DataDirectory = NewDataDirectory();
+        Prefs = new PreferenceStore(DataDirectory);
+        beforeStart?.Invoke(Prefs);
+        World.Services.Add(Prefs);
+        World.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, autoPlayAfterSeconds));
+        World.Scenes.Register(GameScenes.City, GameScenes.CityName, BuildSlowCity);
+        World.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.BuildIndex == GameScenes.City)
+            {
+                CityShownAt = World.Time.Time;
+            }
+        };
+        World.Scenes.LoadScene(GameScenes.Lobby);
+        Lobby = World.FindComponent<DataManager>()!;
+    }
+
+    public World World { get; } = new(7);
+
+    public string DataDirectory { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public DataManager Lobby { get; }
+
+    public InputState Input => InputState.Of(World);
+
+    public AdsManager Ads => AdsManager.instance!;
+
+    public RemoteConfigController Remote => RemoteConfigController.instance!;
+
+    /// <summary>Game time of the frame at whose end the city finished building (its load reached 0.9).</summary>
+    public double? CityBuiltAt { get; private set; }
+
+    /// <summary>Game time of the frame at whose end the city became the active scene.</summary>
+    public double? CityShownAt { get; private set; }
+
+    public bool PlayScreenShown => Lobby.objChooseMap!.ActiveSelf;
+
+    public static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "motocourier-flow-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>One frame with <paramref name="feed"/> giving this frame's input.</summary>
+    public void Step(Action<InputState>? feed = null)
+    {
+        BeginFrame(feed);
+        World.Tick(Frame);
+    }
+
+    /// <summary>Feeds a frame's input and delivers its UI events, without ticking yet.</summary>
+    public void BeginFrame(Action<InputState>? feed = null)
+    {
+        Input.BeginFrame(new System.Numerics.Vector2(1920f, 1080f), Frame);
+        feed?.Invoke(Input);
+        EventSystem.Of(World).Process();
+    }
+
+    public void StepSeconds(float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
+    public void StepUntil(Func<bool> done, float maxSeconds = 20f)
+    {
+        for (var i = 0; !done(); i++)
+        {
+            Assert.True(i * Frame < maxSeconds, $"Still waiting after {maxSeconds} s.");
+            Step();
+        }
+    }
+
+    /// <summary>Presses and releases Enter over two frames, as a player's key press; returns before the second frame's tick.</summary>
+    public void TapEnter()
+    {
+        Step(i => i.SetKey(Key.Enter, true));
+        BeginFrame(i => i.SetKey(Key.Enter, false));
+    }
+
+    /// <summary>Destroys every object of <paramref name="world"/>, which clears the static instances they published.</summary>
+    public static void DestroyAll(World world)
+    {
+        foreach (var scene in world.LoadedScenes)
+        {
+            foreach (var root in scene.Roots.ToArray())
+            {
+                world.Destroy(root);
+            }
+        }
+
+        world.Tick(0f);
+    }
+
+    public void Dispose()
+    {
+        DestroyAll(World);
+        Directory.Delete(DataDirectory, recursive: true);
+    }
+
+    private IEnumerable<float> BuildSlowCity(Scene scene)
+    {
+        for (var i = 0; i < citySlices; i++)
+        {
+            yield return (float)i / citySlices;
+        }
+
+        scene.CreateObject("City Marker");
+        CityBuiltAt = World.Time.Time;
+    }
+}
