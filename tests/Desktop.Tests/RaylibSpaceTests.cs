@@ -48,6 +48,38 @@ public class RaylibSpaceTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 60, 0, 90, 0, 40)]
+    [InlineData(10, 30, -5, 70, 25, 12)]
+    public void An_orthographic_camera_projects_points_where_the_engine_camera_sees_them(float x, float y, float z, float pitch, float yaw, float size)
+    {
+        var camera = MakeCamera(new Vector3(x, y, z), new Vector3(pitch, yaw, 0f));
+        camera.Orthographic = true;
+        camera.OrthographicSize = size;
+        var t = camera.Transform;
+        var screen = new Vector2(Width, Height);
+
+        foreach (var offset in new[] { new Vector3(0f, 0f, 10f), new Vector3(size, -size / 2f, 30f), new Vector3(-size, size, 5f) })
+        {
+            var world = t.Position + t.Right * offset.X + t.Up * offset.Y + t.Forward * offset.Z;
+            var expected = camera.WorldToScreenPoint(world, screen);
+
+            var actual = RaylibScreenPoint(world, camera);
+            var ray = camera.ScreenPointToRay(new Vector2(expected.X, expected.Y), screen);
+
+            Assert.Equal(expected.X, actual.X, 0.5f);
+            Assert.Equal(expected.Y, actual.Y, 0.5f);
+            Assert.True(Vector3.Distance(t.Forward, ray.Direction) < 1e-5f, $"The ray should run along the view, runs along {ray.Direction}.");
+            var along = Vector3.Dot(world - ray.Origin, ray.Direction);
+            Assert.True(Vector3.Distance(ray.Origin + ray.Direction * along, world) < 1e-3f, "The ray back through the screen point misses the point.");
+        }
+
+        // Parallel projection: the same offset across the view covers the same pixels at any depth.
+        var near = camera.WorldToScreenPoint(t.Position + t.Forward * 5f + t.Right * 3f, screen);
+        var far = camera.WorldToScreenPoint(t.Position + t.Forward * 50f + t.Right * 3f, screen);
+        Assert.Equal(near.X, far.X, 1e-3f);
+    }
+
     [Fact]
     public void The_picture_is_not_mirrored_right_is_right_and_up_is_up()
     {

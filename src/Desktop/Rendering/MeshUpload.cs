@@ -12,7 +12,36 @@ internal static class MeshUpload
     /// them) and indices. The engine winds fronts clockwise, OpenGL anticlockwise, so each triangle's
     /// last two corners swap.
     /// </summary>
-    public static Mesh Upload(EngineMesh source)
+    public static Mesh Upload(EngineMesh source) => Upload(source, source.Normals);
+
+    /// <summary>
+    /// Uploads the mesh with one normal per corner position, averaged over the vertices that share it,
+    /// so a flat-shaded box's corners move out together: the hull an outline is drawn from has no cracks.
+    /// </summary>
+    public static Mesh UploadWithSharedNormals(EngineMesh source) => Upload(source, SharedNormals(source));
+
+    /// <summary>Each vertex's normal replaced by the normalised sum of the normals of every vertex at the same position.</summary>
+    public static Vector3[] SharedNormals(EngineMesh source)
+    {
+        var vertices = source.Vertices;
+        var normals = source.Normals;
+        var sums = new Dictionary<Vector3, Vector3>(vertices.Length);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            sums[vertices[i]] = sums.GetValueOrDefault(vertices[i]) + normals[i];
+        }
+
+        var shared = new Vector3[vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var sum = sums[vertices[i]];
+            shared[i] = sum.LengthSquared() > 1e-12f ? Vector3.Normalize(sum) : normals[i];
+        }
+
+        return shared;
+    }
+
+    private static Mesh Upload(EngineMesh source, ReadOnlySpan<Vector3> normals)
     {
         var mesh = new Mesh(source.VertexCount, source.TriangleCount);
         mesh.AllocVertices();
@@ -21,7 +50,7 @@ internal static class MeshUpload
         mesh.AllocTexCoords();
         mesh.AllocIndices();
         source.Vertices.CopyTo(mesh.VerticesAs<Vector3>());
-        source.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        normals.CopyTo(mesh.NormalsAs<Vector3>());
         FillColors(source, mesh.ColorsAs<Color>());
         mesh.TexCoordsAs<Vector2>().Clear();
         GpuIndices(source.Triangles, mesh.IndicesAs<ushort>());

@@ -23,17 +23,31 @@ internal static class RaylibSpace
     public static Matrix4x4 ModelMatrix(Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * MirrorZ);
 
     /// <summary>The raylib camera seeing what the engine camera sees.</summary>
-    public static Camera3D ToCamera3D(EngineCamera camera)
+    public static Camera3D ToCamera3D(EngineCamera camera) => ToCamera3D(camera, camera.Transform.LocalToWorld);
+
+    /// <summary>The raylib camera seeing what the engine camera sees from the pose <paramref name="localToWorld"/> (where it is drawn this frame).</summary>
+    public static Camera3D ToCamera3D(EngineCamera camera, Matrix4x4 localToWorld)
     {
-        var t = camera.Transform;
-        var position = t.Position;
-        return new Camera3D(Mirror(position), Mirror(position + t.Forward), Mirror(t.Up), FieldOfView(camera), CameraProjection.Perspective);
+        var position = localToWorld.Translation;
+        var forward = Direction(Vector3.UnitZ, localToWorld);
+        var up = Direction(Vector3.UnitY, localToWorld);
+        // raylib's orthographic "field of view" is the view's whole height.
+        return camera.Orthographic
+            ? new Camera3D(Mirror(position), Mirror(position + forward), Mirror(up), 2f * camera.SafeOrthographicSize, CameraProjection.Orthographic)
+            : new Camera3D(Mirror(position), Mirror(position + forward), Mirror(up), FieldOfView(camera), CameraProjection.Perspective);
     }
 
     /// <summary>The projection for a view of this aspect, with the camera's own near and far planes (raylib's camera mode fixes them otherwise).</summary>
     public static Matrix4x4 Projection(EngineCamera camera, float aspect)
     {
         var (near, far) = camera.ClipRange();
+        if (camera.Orthographic)
+        {
+            var top = camera.SafeOrthographicSize;
+            var right = top * aspect;
+            return Raymath.MatrixOrtho(-right, right, -top, top, near, far);
+        }
+
         return Raymath.MatrixPerspective(FieldOfView(camera) * MathUtil.Deg2Rad, aspect, near, far);
     }
 
@@ -41,6 +55,13 @@ internal static class RaylibSpace
 
     /// <summary>The colour with its alpha multiplied by <paramref name="alpha"/>.</summary>
     public static Color ToColor(EngineColor c, float alpha) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
+
+    /// <summary>A unit direction of the pose's space in world space (scale taken out).</summary>
+    private static Vector3 Direction(Vector3 local, Matrix4x4 localToWorld)
+    {
+        var v = Vector3.TransformNormal(local, localToWorld);
+        return v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : local;
+    }
 
     private static float FieldOfView(EngineCamera camera) => Math.Clamp(camera.FieldOfView, 1f, 179f);
 

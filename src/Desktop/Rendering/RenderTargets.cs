@@ -7,6 +7,7 @@ internal sealed class RenderTargets : IDisposable
 {
     private readonly Dictionary<string, RenderTexture2D> targets = [];
 
+    /// <summary>The picture of this name at this size (clamped to 1…4096), made or remade as needed.</summary>
     public RenderTexture2D Get(string name, int width, int height)
     {
         width = Math.Clamp(width, 1, 4096);
@@ -25,6 +26,9 @@ internal sealed class RenderTargets : IDisposable
         targets[name] = target;
         return target;
     }
+
+    /// <summary>The picture of this name if a camera has drawn one.</summary>
+    public bool TryGet(string name, out RenderTexture2D target) => targets.TryGetValue(name, out target);
 
     public void Dispose()
     {

@@ -1,13 +1,16 @@
 using System.Numerics;
 using MotoCourier.Engine.Core;
-using MotoCourier.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = MotoCourier.Engine.Rendering.Camera;
 using EngineMesh = MotoCourier.Engine.Rendering.Mesh;
 
 namespace MotoCourier.Desktop.Rendering;
 
-/// <summary>Draws the gathered meshes through one camera: clears its viewport to the sky, then every mesh lit and fogged.</summary>
+/// <summary>
+/// Draws the frame's scene through one camera: clears its viewport to the sky, then every mesh lit
+/// and fogged, the outlines, the line strips and, when asked, the debug overlay's wires. Objects
+/// are drawn where <see cref="DrawPoses"/> puts them.
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Frames a mesh may go undrawn before its GPU copy is released.</summary>
@@ -15,6 +18,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader shader;
     private readonly UsageCache<EngineMesh, Raylib_cs.Mesh> meshes = new(MeshUpload.Upload, Raylib.UnloadMesh, KeepUnusedFrames);
+    private readonly OutlinePainter outlines = new();
+    private readonly LinePainter lines = new();
     private Material material;
 
     public SceneRenderer()
@@ -32,7 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int MeshesOnGpu => meshes.Count;
 
     /// <summary>Draws the scene through <paramref name="camera"/> into the current target of <paramref name="targetSize"/> pixels.</summary>
-    public void Draw(EngineCamera camera, SceneDrawList list, SceneLighting lighting, Vector2 targetSize)
+    public void Draw(EngineCamera camera, FrameScene frame, Vector2 targetSize, DebugOverlay? overlay)
     {
         var (position, size) = camera.Viewport.ToPixels(targetSize);
         var x = (int)position.X;
@@ -44,13 +49,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(RaylibSpace.ToColor(camera.ClearColor));
         Raylib.EndScissorMode();
 
-        Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
+        var poses = frame.Poses;
+        var view = poses.LocalToWorld(camera.Transform);
+        Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera, view));
         Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera, width / (float)height));
         // OpenGL counts viewport rows from the bottom.
         Rlgl.Viewport(x, (int)targetSize.Y - (y + height), width, height);
-        shader.SetScene(lighting, camera.Transform.Position);
+        shader.SetScene(frame.Lighting, view.Translation);
 
-        var renderers = list.Renderers;
+        var renderers = frame.List.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -61,18 +68,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             shader.SetUnlit(renderer.Unlit);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(renderer.Color);
-            Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(renderer.Transform.LocalToWorld));
+            Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(poses.LocalToWorld(renderer.Transform)));
         }
+
+        outlines.Draw(frame.List.Outlines, poses, new Vector2(width, height));
+        lines.Draw(frame.List.Lines, poses, view.Translation);
+        overlay?.DrawInScene(frame);
 
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, (int)targetSize.X, (int)targetSize.Y);
     }
 
-    /// <summary>Ends the frame for the mesh cache, releasing meshes long out of use.</summary>
-    public void EndFrame() => meshes.EndFrame();
+    /// <summary>Ends the frame for the mesh caches, releasing meshes long out of use.</summary>
+    public void EndFrame()
+    {
+        meshes.EndFrame();
+        outlines.EndFrame();
+    }
 
     public void Dispose()
     {
+        outlines.Dispose();
         meshes.Dispose();
         // Unloading the material unloads its shader too.
         Raylib.UnloadMaterial(material);

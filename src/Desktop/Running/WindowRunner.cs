@@ -1,5 +1,9 @@
+using System.Numerics;
+using MotoCourier.Desktop.Audio;
+using MotoCourier.Desktop.Input;
 using MotoCourier.Desktop.Options;
 using MotoCourier.Desktop.Rendering;
+using MotoCourier.Engine.Audio;
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Flow;
 using Raylib_cs;
@@ -7,9 +11,12 @@ using Raylib_cs;
 namespace MotoCourier.Desktop.Running;
 
 /// <summary>
-/// Plays the game in a 1280 × 720 resizable window: each frame ticks the world with the real frame
-/// time (clamped), then draws it. With a screenshot asked for, frames advance a fixed 1/60 s so the
-/// picture is the same on every machine, and the window closes after saving it.
+/// Plays the game in a 1280 × 720 resizable window: each frame feeds the window's keyboard, mouse
+/// and gamepad to the world's input (the mouse presses the on-screen buttons), ticks the world with
+/// the real frame time (clamped), then draws it; sound goes to the sound device when there is one.
+/// With a screenshot asked for, frames advance a fixed 1/60 s so the picture is the same on every
+/// machine, and the window closes after saving it. Escape does not close the window (it is the
+/// game's back key); see <see cref="QuitKey"/>.
 /// </summary>
 internal static class WindowRunner
 {
@@ -37,38 +44,50 @@ internal static class WindowRunner
             return new RunStats(0, 0, 1);
         }
 
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var audio = RaylibAudioOutput.TryCreate();
+        var sound = AudioSystem.Of(game.World);
+        sound.Output = audio;
         try
         {
-            return Loop(game, options);
+            return Loop(game.World, options);
         }
         finally
         {
+            sound.Output = new SilentAudioOutput();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private static RunStats Loop(GameBootstrap game, LaunchOptions options)
+    private static RunStats Loop(World world, LaunchOptions options)
     {
-        var world = game.World;
         using var renderer = new FrameRenderer();
-        var overlay = new DebugOverlay();
+        renderer.Overlay.Visible = options.DebugOverlay;
+        var input = new DesktopInput();
         var frames = 0;
         var exitCode = 0;
         var screenshot = options.ScreenshotPath;
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsMouseButtonPressed(MouseButton.Left))
+            var frameSeconds = screenshot is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds) : 1f / 60f;
+            input.Update(world, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), frameSeconds);
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
             {
-                game.Play();
+                renderer.Overlay.Toggle();
             }
 
-            overlay.Update();
-            world.Tick(screenshot is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds) : 1f / 60f);
+            if (QuitKey.Pressed(world))
+            {
+                Log.Info("Escape in the lobby: quitting.");
+                break;
+            }
+
+            world.Tick(frameSeconds);
             frames++;
 
             Raylib.BeginDrawing();
             renderer.Draw(world);
-            overlay.Draw(world, renderer);
             var done = screenshot is not null && frames >= options.ScreenshotFrames;
             if (done)
             {

@@ -4,9 +4,10 @@ using MotoCourier.Engine.Core;
 namespace MotoCourier.Engine.Rendering;
 
 /// <summary>
-/// A perspective view from its object's pose, looking along the object's forward (+z) with its up
-/// (+y) up the screen. Screen points are pixels from the screen's top-left corner; cameras draw in
-/// ascending <see cref="Depth"/>, each into its <see cref="Viewport"/> or its named render target.
+/// A perspective (or, with <see cref="Orthographic"/>, parallel) view from its object's pose,
+/// looking along the object's forward (+z) with its up (+y) up the screen. Screen points are
+/// pixels from the screen's top-left corner; cameras draw in ascending <see cref="Depth"/>, each
+/// into its <see cref="Viewport"/> or its named render target.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -14,6 +15,12 @@ public sealed class Camera : Component
 
     /// <summary>Vertical field of view in degrees (kept within 1…179).</summary>
     public float FieldOfView = 60f;
+
+    /// <summary>A parallel projection without perspective (a top-down minimap): <see cref="OrthographicSize"/> sets the view's size instead of the field of view.</summary>
+    public bool Orthographic;
+
+    /// <summary>Half the height of an orthographic view, in metres (the width follows from the aspect).</summary>
+    public float OrthographicSize = 5f;
 
     /// <summary>Nearest distance drawn, in metres.</summary>
     public float NearClip = 0.1f;
@@ -50,6 +57,9 @@ public sealed class Camera : Component
 
     private float TanHalfFieldOfView => MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * MathUtil.Deg2Rad / 2f);
 
+    /// <summary>The orthographic half-height, or the default 5 m when it is set to nonsense.</summary>
+    public float SafeOrthographicSize => float.IsFinite(OrthographicSize) && OrthographicSize > 0f ? OrthographicSize : 5f;
+
     /// <summary>The first camera in the loaded scenes (active scene first) that <see cref="QualifiesAsMain"/>.</summary>
     public static Camera? FindMain(World world) =>
         FindMainIn(world.Scenes.ActiveScene) ?? FindMainIn(world.Persistent);
@@ -62,6 +72,16 @@ public sealed class Camera : Component
     public Matrix4x4 ProjectionMatrix(float aspect)
     {
         var (near, far) = ClipRange();
+        if (Orthographic)
+        {
+            var size = SafeOrthographicSize;
+            return new Matrix4x4(
+                1f / (size * SafeAspect(aspect)), 0f, 0f, 0f,
+                0f, 1f / size, 0f, 0f,
+                0f, 0f, 2f / (far - near), 0f,
+                0f, 0f, -(far + near) / (far - near), 1f);
+        }
+
         var f = 1f / TanHalfFieldOfView;
         return new Matrix4x4(
             f / SafeAspect(aspect), 0f, 0f, 0f,
@@ -79,11 +99,10 @@ public sealed class Camera : Component
     {
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         var (origin, size) = Viewport.ToPixels(screenSize);
-        var tan = TanHalfFieldOfView;
         var depth = local.Z;
-        var w = MathF.Abs(depth) < 1e-6f ? MathF.CopySign(1e-6f, depth) : depth;
-        var x = local.X / (w * tan * SafeAspect(size.X / size.Y));
-        var y = local.Y / (w * tan);
+        var (halfWidth, halfHeight) = HalfExtentAt(depth, size);
+        var x = local.X / halfWidth;
+        var y = local.Y / halfHeight;
         return new Vector3(origin.X + (x + 1f) / 2f * size.X, origin.Y + (1f - y) / 2f * size.Y, depth);
     }
 
@@ -91,9 +110,16 @@ public sealed class Camera : Component
     public Ray ScreenPointToRay(Vector2 screenPoint, Vector2 screenSize)
     {
         var (origin, size) = Viewport.ToPixels(screenSize);
-        var tan = TanHalfFieldOfView;
         var x = (screenPoint.X - origin.X) / size.X * 2f - 1f;
         var y = 1f - (screenPoint.Y - origin.Y) / size.Y * 2f;
+        if (Orthographic)
+        {
+            var (halfWidth, halfHeight) = HalfExtentAt(1f, size);
+            var start = Transform.Position + Transform.Right * (x * halfWidth) + Transform.Up * (y * halfHeight);
+            return new Ray(start + Transform.Forward * ClipRange().Near, Transform.Forward);
+        }
+
+        var tan = TanHalfFieldOfView;
         var direction = Vector3.Transform(new Vector3(x * tan * SafeAspect(size.X / size.Y), y * tan, 1f), Transform.Rotation);
         return new Ray(Transform.Position + direction * ClipRange().Near, direction);
     }
@@ -104,6 +130,21 @@ public sealed class Camera : Component
         var near = NearClip > 0f ? NearClip : 0.1f;
         var far = FarClip > near ? FarClip : near * 10000f;
         return (near, far);
+    }
+
+    /// <summary>Half the width and height the view spans at a depth along it (the same at every depth when orthographic; mirrored behind a perspective camera).</summary>
+    private (float Width, float Height) HalfExtentAt(float depth, Vector2 viewSize)
+    {
+        var aspect = SafeAspect(viewSize.X / viewSize.Y);
+        if (Orthographic)
+        {
+            var size = SafeOrthographicSize;
+            return (size * aspect, size);
+        }
+
+        var w = MathF.Abs(depth) < 1e-6f ? MathF.CopySign(1e-6f, depth) : depth;
+        var tan = TanHalfFieldOfView;
+        return (w * tan * aspect, w * tan);
     }
 
     private static float SafeAspect(float aspect) => float.IsFinite(aspect) && aspect > 0f ? aspect : 1f;

@@ -13,6 +13,8 @@ public sealed class SceneDrawList
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<Camera> cameras = [];
     private readonly List<Canvas> canvases = [];
+    private readonly List<LineRenderer> lines = [];
+    private readonly List<Outline> outlines = [];
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 
@@ -21,6 +23,11 @@ public sealed class SceneDrawList
 
     /// <summary>Outermost canvases in ascending <see cref="Canvas.SortOrder"/>, scene order among equals; each is drawn with its subtree.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    public IReadOnlyList<LineRenderer> Lines => lines;
+
+    /// <summary>Outlines to draw around the meshes of their objects and children.</summary>
+    public IReadOnlyList<Outline> Outlines => outlines;
 
     /// <summary>The first scene lighting found, or null for the defaults.</summary>
     public SceneLighting? Lighting { get; private set; }
@@ -33,6 +40,8 @@ public sealed class SceneDrawList
         renderers.Clear();
         cameras.Clear();
         canvases.Clear();
+        lines.Clear();
+        outlines.Clear();
         Lighting = null;
         MainCamera = null;
         GatherScene(world.Scenes.ActiveScene);
@@ -79,6 +88,12 @@ public sealed class SceneDrawList
                         MainCamera = camera;
                     }
 
+                    break;
+                case LineRenderer line:
+                    lines.Add(line);
+                    break;
+                case Outline outline:
+                    outlines.Add(outline);
                     break;
                 case SceneLighting lighting:
                     Lighting ??= lighting;
