@@ -48,6 +48,15 @@ public class RaylibSpaceTests
         }
     }
 
+    /// <summary>Where the renderer's own view and orthographic projection put a point (no perspective divide needed).</summary>
+    private static Vector2 DrawnScreenPoint(Vector3 world, EngineCamera camera)
+    {
+        var raylibCamera = RaylibSpace.ToCamera3D(camera);
+        var view = Raymath.MatrixLookAt(raylibCamera.Position, raylibCamera.Target, raylibCamera.Up);
+        var ndc = Raymath.Vector3Transform(Raymath.Vector3Transform(RaylibSpace.Mirror(world), view), RaylibSpace.Projection(camera, Width / (float)Height));
+        return new Vector2((ndc.X + 1f) / 2f * Width, (1f - ndc.Y) / 2f * Height);
+    }
+
     [Theory]
     [InlineData(0, 60, 0, 90, 0, 40)]
     [InlineData(10, 30, -5, 70, 25, 12)]
@@ -65,10 +74,13 @@ public class RaylibSpaceTests
             var expected = camera.WorldToScreenPoint(world, screen);
 
             var actual = RaylibScreenPoint(world, camera);
+            var drawn = DrawnScreenPoint(world, camera);
             var ray = camera.ScreenPointToRay(new Vector2(expected.X, expected.Y), screen);
 
             Assert.Equal(expected.X, actual.X, 0.5f);
             Assert.Equal(expected.Y, actual.Y, 0.5f);
+            Assert.Equal(expected.X, drawn.X, 0.5f);
+            Assert.Equal(expected.Y, drawn.Y, 0.5f);
             Assert.True(Vector3.Distance(t.Forward, ray.Direction) < 1e-5f, $"The ray should run along the view, runs along {ray.Direction}.");
             var along = Vector3.Dot(world - ray.Origin, ray.Direction);
             Assert.True(Vector3.Distance(ray.Origin + ray.Direction * along, world) < 1e-3f, "The ray back through the screen point misses the point.");
