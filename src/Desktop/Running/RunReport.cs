@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using MotoCourier.Engine.Core;
+using MotoCourier.Game.Delivery;
 
 namespace MotoCourier.Desktop.Running;
 
@@ -24,6 +25,7 @@ internal sealed class RunReport
         report.Set("wallSeconds", Math.Round(wallSeconds, 3));
         report.Set("scene", scene);
         report.Set("errors", errors);
+        OrderStats.Read().WriteTo((name, value) => report.Set(name, value));
         return report;
     }
 

@@ -1,0 +1,189 @@
+using System.Globalization;
+using System.Numerics;
+using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Tweening;
+using MotoCourier.Engine.UI;
+using MotoCourier.Game.Ads;
+using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Flow;
+
+namespace MotoCourier.Game.Hud;
+
+/// <summary>
+/// The city HUD's controller: the phone's order panels, the order notices, the completion popup,
+/// the shop button and its red dot, and the references other parts reach through it. For now it
+/// covers what the order cycle and the wallet call; the riding and walking controls join it later.
+/// </summary>
+public sealed class UIManager : Component
+{
+    /// <summary>How long the shop button takes to grow when it is revealed, in seconds.</summary>
+    public const float ShopRevealSeconds = 0.5f;
+
+    /// <summary>The minimap camera; the delivery points place their markers around it.</summary>
+    public Transform? minimapCam;
+
+    /// <summary>The route line; also measures an offer's riding distance.</summary>
+    public GpsPath? gps;
+
+    /// <summary>The rating prompt.</summary>
+    public PopupRate? rate;
+
+    /// <summary>The phone's order screen (on the HUD until the handlebar phone lands).</summary>
+    public PhoneScreen? phone;
+
+    /// <summary>The new-order notice and its countdown.</summary>
+    public GameObject? PanelNewOrder;
+
+    public Text? countAcceptPanelText;
+
+    /// <summary>Delivery success and failure notices.</summary>
+    public GameObject? doneTask;
+
+    public GameObject? failTask;
+
+    /// <summary>The completion popup and its amount.</summary>
+    public GameObject? donePopup;
+
+    public Text? moneyDoneTask;
+
+    public GameObject? buttonShop;
+    public GameObject? redDotShop;
+
+    public static UIManager? Instance { get; private set; }
+
+    /// <summary>Phone: waiting for the next order; the offer fields are cleared.</summary>
+    public void Waiting()
+    {
+        phone?.ClearGoods();
+        phone?.ShowOnly(phone.PanelWaiting);
+    }
+
+    /// <summary>An offer came: the new-order notice shows.</summary>
+    public void NewOrder() => ShowNotice(PanelNewOrder);
+
+    /// <summary>Phone: the offer panel with the food, its price and the riding distance from restaurant to customer.</summary>
+    public void Accepting(Goods goods, Vector3 pickup, Vector3 dropoff)
+    {
+        if (phone is null)
+        {
+            return;
+        }
+
+        phone.InitGoods(goods, gps?.CalculatePathLength(pickup, dropoff) ?? 0f);
+        phone.ShowOnly(phone.PanelAccept);
+    }
+
+    public void Picking() => phone?.ShowOnly(phone.PanelPicking);
+
+    public void Delivering() => phone?.ShowOnly(phone.PanelDelivering);
+
+    /// <summary>An offer was declined or ran out: the new-order notice goes.</summary>
+    public void TimeOutOrder()
+    {
+        if (PanelNewOrder is { ActiveSelf: true })
+        {
+            PanelNewOrder.SetActive(false);
+        }
+    }
+
+    /// <summary>Copies the order countdown to the phone panels and the new-order notice.</summary>
+    public void DisplayTime(string text)
+    {
+        if (countAcceptPanelText is not null)
+        {
+            countAcceptPanelText.Content = text;
+        }
+
+        phone?.DisplayTime(text);
+    }
+
+    public void DoneTask() => ShowNotice(doneTask);
+
+    public void FailTask() => ShowNotice(failTask);
+
+    /// <summary>Opens the completion popup with the amount in general format, e.g. 12.5$.</summary>
+    public void DonePop(float amount)
+    {
+        if (moneyDoneTask is not null)
+        {
+            moneyDoneTask.Content = amount.ToString(CultureInfo.InvariantCulture) + "$";
+        }
+
+        donePopup?.SetActive(true);
+    }
+
+    public void HideDone() => donePopup?.SetActive(false);
+
+    /// <summary>Makes the on-foot character let go of its food. The walker is not in the city yet, so there is nothing to tell.</summary>
+    public void DestroyFood()
+    {
+    }
+
+    /// <summary>Opens the rating prompt; <paramref name="callback"/> runs when it closes (at once without a prompt).</summary>
+    public void ShowRate(Action callback)
+    {
+        if (rate is null)
+        {
+            callback();
+            return;
+        }
+
+        rate.Pop(callback);
+    }
+
+    public void SetActiveBtnShop(bool shown) => buttonShop?.SetActive(shown);
+
+    public void SetActiveReddotShop(bool shown) => redDotShop?.SetActive(shown);
+
+    /// <summary>Reveals the shop button: it grows from nothing to full size, then <paramref name="act"/> runs.</summary>
+    public void ScaleBtnShop(Action? act)
+    {
+        if (buttonShop is null)
+        {
+            act?.Invoke();
+            return;
+        }
+
+        buttonShop.Transform.LocalScale = Vector3.Zero;
+        buttonShop.SetActive(true);
+        var grow = buttonShop.Transform.ScaleTo(World, 1f, ShopRevealSeconds).SetRealTime();
+        if (act is not null)
+        {
+            grow.OnComplete(act);
+        }
+    }
+
+    /// <summary>The close button of a panel or popup: button sound, a forced ad at <see cref="AdsPos.btnclose"/>, then the panel hides.</summary>
+    public void ButtonClose(GameObject panel)
+    {
+        AudioControl.Instance?.PlayButton();
+        AdsManager.instance?.ShowForceAds(AdsPos.btnclose);
+        panel.SetActive(false);
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Shows a notice from the start of its fade, even if it is still showing.</summary>
+    private static void ShowNotice(GameObject? notice)
+    {
+        if (notice is null)
+        {
+            return;
+        }
+
+        if (notice.ActiveSelf)
+        {
+            notice.SetActive(false);
+        }
+
+        notice.SetActive(true);
+    }
+}
