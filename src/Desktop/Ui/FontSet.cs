@@ -4,16 +4,20 @@ using Raylib_cs;
 namespace MotoCourier.Desktop.Ui;
 
 /// <summary>
-/// The fonts the UI is drawn with: a regular and a bold TrueType face looked up in the usual system
-/// font folders, or raylib's built-in pixel font when none is there. Faces are rasterised large with
+/// The fonts the UI is drawn with: the regular and bold DejaVu Sans faces shipped beside the game,
+/// else the same or similar faces in the usual system font folders, or raylib's built-in pixel
+/// font when none is there. Faces are rasterised large with
 /// mipmaps so they stay smooth when drawn small.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private const int RasterSize = 72;
 
+    private static readonly string ShippedFonts = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
+
     private static readonly string[] RegularCandidates =
     [
+        Path.Combine(ShippedFonts, "DejaVuSans.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
@@ -26,6 +30,7 @@ internal sealed class FontSet : IDisposable
 
     private static readonly string[] BoldCandidates =
     [
+        Path.Combine(ShippedFonts, "DejaVuSans-Bold.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
@@ -48,7 +53,7 @@ internal sealed class FontSet : IDisposable
         Bold = ownsBold ? bold : Regular;
         if (!ownsRegular)
         {
-            Log.Warning("No TrueType font found in the system font folders; the UI uses raylib's pixel font.");
+            Log.Warning("No TrueType font found beside the game or in the system font folders; the UI uses raylib's pixel font.");
         }
     }
 
