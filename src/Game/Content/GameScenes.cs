@@ -5,6 +5,8 @@ public static class GameScenes
 {
     public const int Lobby = 0;
     public const int City = 1;
+    public const int Playground = 2;
     public const string LobbyName = "Lobby";
     public const string CityName = "City";
+    public const string PlaygroundName = "Playground";
 }

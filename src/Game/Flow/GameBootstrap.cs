@@ -1,6 +1,7 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Storage;
 using MotoCourier.Game.Content;
+using MotoCourier.Game.Content.City;
 
 namespace MotoCourier.Game.Flow;
 
@@ -20,7 +21,7 @@ public sealed class GameBootstrap
 
     public PreferenceStore Preferences { get; }
 
-    /// <param name="seed">Seed of the game's random source and of the city's layout.</param>
+    /// <param name="seed">Seed of the game's random source (the city's layout has a fixed seed of its own).</param>
     /// <param name="dataDirectory">Where the preference store keeps its file.</param>
     /// <param name="lobbyAutoPlaySeconds">Seconds the lobby's play screen waits before starting the game by itself; negative waits for the player.</param>
     /// <param name="firstScene">
@@ -34,7 +35,7 @@ public sealed class GameBootstrap
         var preferences = new PreferenceStore(dataDirectory);
         world.Services.Add(preferences);
         world.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, lobbyAutoPlaySeconds, seed));
-        world.Scenes.Register(GameScenes.City, GameScenes.CityName, scene => CityBuilder.Build(scene, seed));
+        world.Scenes.Register(GameScenes.City, GameScenes.CityName, scene => CityBuilder.Build(scene, new CityOptions { Decorators = { CityPreview.Decorate } }));
         if (firstScene == GameScenes.City)
         {
             var init = StartupObjects.Create(world.Persistent);
