@@ -35,7 +35,7 @@ public sealed class GameBootstrap
         var preferences = new PreferenceStore(dataDirectory);
         world.Services.Add(preferences);
         world.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, lobbyAutoPlaySeconds, seed));
-        world.Scenes.Register(GameScenes.City, GameScenes.CityName, scene => CityBuilder.Build(scene, new CityOptions { Decorators = { CityPreview.Decorate } }));
+        world.Scenes.Register(GameScenes.City, GameScenes.CityName, scene => CityBuilder.Build(scene, CityScene.Options()));
         if (firstScene == GameScenes.City)
         {
             var init = StartupObjects.Create(world.Persistent);
