@@ -11,13 +11,14 @@ public class SceneOptionTests
     [InlineData(new[] { "--scene", "lobby" }, GameScenes.Lobby)]
     [InlineData(new[] { "--scene", "city" }, GameScenes.City)]
     [InlineData(new[] { "--scene=city", "--headless" }, GameScenes.City)]
+    [InlineData(new[] { "--scene", "playground" }, GameScenes.Playground)]
     public void The_game_starts_in_the_lobby_unless_told_to_start_in_the_city(string[] args, int scene) =>
         Assert.Equal(scene, OptionParser.Parse(args).Options!.StartScene);
 
     [Theory]
-    [InlineData("--scene garage", "--scene: 'garage' is not lobby or city.")]
-    [InlineData("--scene City", "--scene: 'City' is not lobby or city.")]
-    [InlineData("--scene", "--scene needs a value: lobby or city.")]
+    [InlineData("--scene garage", "--scene: 'garage' is not lobby, city or playground.")]
+    [InlineData("--scene City", "--scene: 'City' is not lobby, city or playground.")]
+    [InlineData("--scene", "--scene needs a value: lobby, city or playground.")]
     public void Another_scene_is_refused_with_exit_code_2(string commandLine, string message)
     {
         var error = new StringWriter();
@@ -26,7 +27,7 @@ public class SceneOptionTests
 
         Assert.Equal(DesktopApp.BadCommandLine, exitCode);
         Assert.Equal(message, error.ToString().Split('\n')[0]);
-        Assert.Contains("--scene lobby|city", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("--scene lobby|city|playground", error.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -30,8 +30,8 @@ internal static class OptionParser
         OptionSpec.Flag("--debug-overlay", "start with the F3 debug overlay showing (colliders, nav mesh, frame figures)", o => o with { DebugOverlay = true }),
         OptionSpec.Value("--report", "FILE", "at exit, write a JSON summary of the run to FILE",
             "a file path", (o, v) => v.Length > 0 ? o with { ReportPath = v } : null),
-        OptionSpec.Value("--scene", "lobby|city", "the scene to start in (default lobby; city skips the lobby)",
-            "lobby or city", (o, v) => TryScene(v, out var scene) ? o with { StartScene = scene } : null),
+        OptionSpec.Value("--scene", "lobby|city|playground", "the scene to start in (default lobby; city skips the lobby; playground shows the engine's physics, animation, UI and sound)",
+            "lobby, city or playground", (o, v) => TryScene(v, out var scene) ? o with { StartScene = scene } : null),
     ];
 
     /// <summary>The usage text listing every option.</summary>
@@ -126,6 +126,7 @@ internal static class OptionParser
         {
             "lobby" => GameScenes.Lobby,
             "city" => GameScenes.City,
+            "playground" => GameScenes.Playground,
             _ => -1,
         };
         return scene >= 0;

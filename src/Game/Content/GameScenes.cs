@@ -9,4 +9,13 @@ public static class GameScenes
     public const string LobbyName = "Lobby";
     public const string CityName = "City";
     public const string PlaygroundName = "Playground";
+
+    /// <summary>The name of a scene by its build index; null for an index no scene has.</summary>
+    public static string? NameOf(int buildIndex) => buildIndex switch
+    {
+        Lobby => LobbyName,
+        City => CityName,
+        Playground => PlaygroundName,
+        _ => null,
+    };
 }

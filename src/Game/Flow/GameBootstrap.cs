@@ -36,19 +36,20 @@ public sealed class GameBootstrap
         world.Services.Add(preferences);
         world.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, lobbyAutoPlaySeconds, seed));
         world.Scenes.Register(GameScenes.City, GameScenes.CityName, scene => CityBuilder.Build(scene, CityScene.Options()));
+        world.Scenes.Register(GameScenes.Playground, GameScenes.PlaygroundName, Content.Playground.PlaygroundBuilder.Build);
         if (firstScene == GameScenes.City)
         {
             var init = StartupObjects.Create(world.Persistent);
             init.StartRoutine(init.Init());
         }
-        else if (firstScene != GameScenes.Lobby)
+        else if (GameScenes.NameOf(firstScene) is null)
         {
             Log.Warning($"There is no scene {firstScene} to start in; the lobby opens.");
             firstScene = GameScenes.Lobby;
         }
 
         world.Scenes.LoadScene(firstScene);
-        Log.Info($"Game started in the {(firstScene == GameScenes.City ? GameScenes.CityName : GameScenes.LobbyName)} with seed {seed}; preferences in {preferences.FilePath}.");
+        Log.Info($"Game started in the {GameScenes.NameOf(firstScene)} with seed {seed}; preferences in {preferences.FilePath}.");
         return new GameBootstrap(world, preferences);
     }
 }
