@@ -45,6 +45,10 @@ internal sealed class CapsuleMover(PhysicsScene scene)
 
         var flags = CollisionFlags.None;
         PushOut(ref center);
+        if (!capsule.HasMoved)
+        {
+            LiftOffTouchingGround(ref center);
+        }
         if (motion.Y > 0f)
         {
             Slide(ref center, new Vector3(0f, motion.Y, 0f), SlideMode.Free, ref flags);
@@ -152,6 +156,21 @@ internal sealed class CapsuleMover(PhysicsScene scene)
             {
                 remaining -= normal * into;
             }
+        }
+    }
+
+    /// <summary>
+    /// Feet placed exactly on the ground (a spawn point) touch it without sinking in, and a sweep that
+    /// starts in contact finds no way out; standing a skin's width off the ground lets the move go on.
+    /// Once it has moved it stands a skin off whatever it rests on, so this is only asked on its first move.
+    /// </summary>
+    private void LiftOffTouchingGround(ref Vector3 center)
+    {
+        if (skin > 0f
+            && scene.Queries.SweepCapsule(center, radius, halfLength, -Vector3.UnitY, skin, mask, self, out var touch)
+            && touch.Normal == Vector3.Zero)
+        {
+            center += Vector3.UnitY * skin;
         }
     }
 

@@ -50,6 +50,9 @@ public sealed class CharacterCapsule : Collider
     /// <summary>Whether the last move touched walkable ground.</summary>
     public bool IsGrounded { get; private set; }
 
+    /// <summary>False until the first <see cref="Move"/>, which first settles a capsule placed touching the ground.</summary>
+    internal bool HasMoved { get; private set; }
+
     /// <summary>Where the last move touched something.</summary>
     public CollisionFlags CollisionFlags { get; private set; }
 
@@ -90,6 +93,7 @@ public sealed class CharacterCapsule : Collider
         Velocity = step > 0f ? (center - start) / step : Vector3.Zero;
         CollisionFlags = flags;
         IsGrounded = (flags & CollisionFlags.Below) != 0;
+        HasMoved = true;
         return flags;
     }
 

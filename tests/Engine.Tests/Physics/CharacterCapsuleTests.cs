@@ -41,6 +41,23 @@ public class CharacterCapsuleTests
         return (capsule, go.AddComponent<Walker>());
     }
 
+    [Theory]
+    [InlineData(0f)] // feet exactly on the ground, as a spawn point puts them
+    [InlineData(Skin)]
+    [InlineData(0.05f)]
+    public void It_walks_off_from_wherever_it_stands_on_the_ground(float height)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var (capsule, walker) = Person(f, new Vector3(0f, height, 0f));
+        walker.Speed = new Vector3(2f, 0f, 0f);
+
+        f.Run(50);
+
+        Assert.InRange(capsule.Transform.Position.X, 1.5f, 2.5f);
+        Assert.True(capsule.IsGrounded);
+    }
+
     [Fact]
     public void It_falls_with_gravity_and_lands_on_the_ground()
     {
@@ -139,7 +156,7 @@ public class CharacterCapsuleTests
         var ball = f.DynamicSphere(new Vector3(0f, 3f, 0f), radius: 0.2f);
         f.Run(60);
 
-        Assert.True(f.Physics.Raycast(new Vector3(-5f, 1f, 0f), Vector3.UnitX, out var hit, 10f, LayerMask.GetMask("Player")));
+        Assert.True(f.Physics.Raycast(new Vector3(-5f, 1f, 0f), Vector3.UnitX, out var hit, 10f, LayerMask.GetMask("Player")), $"capsule at {capsule.Transform.Position}");
         Assert.Same(capsule, hit.Collider);
         Assert.Equal(-0.3f, hit.Point.X, 0.01f);
         Assert.True(ball.Transform.Position.Y > 1.7f, $"ball at {ball.Transform.Position}");
