@@ -1,0 +1,96 @@
+using System.Numerics;
+using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Rendering;
+using MotoCourier.Game.Content.Points;
+using MotoCourier.Game.Vehicle;
+
+namespace MotoCourier.Game.Content.Bikes;
+
+/// <summary>
+/// The parts every bike shares: the steered front end (handlebar pivot, fork, front wheel model,
+/// bars, lamp) and the rear wheel model with its swing arm. Wheel models are empty pivots with
+/// the identity rest rotation, spun about their x axis; their tyres are cylinders turned sideways.
+/// </summary>
+internal static class BikeRunningGear
+{
+    public static readonly Color Rubber = new(0.07f, 0.07f, 0.08f);
+    public static readonly Color Chrome = new(0.8f, 0.82f, 0.86f);
+    public static readonly Color Metal = new(0.3f, 0.31f, 0.34f);
+    public static readonly Color Lamp = new(1f, 0.95f, 0.72f);
+    public static readonly Color BrakeLamp = new(0.92f, 0.08f, 0.06f);
+
+    private static readonly Quaternion Sideways = Rotations.Euler(0f, 0f, 90f);
+
+    /// <summary>The handlebar pivot above the front axle, steering the front wheel model, fork, fender, bars and lamp.</summary>
+    public static (Transform Head, Transform Wheel) AddFrontEnd(Transform bike, BikeSpec spec, BikeLayout layout, bool withLamp)
+    {
+        var head = ModelParts.AddEmpty(bike, "BikeHead", new Vector3(0f, layout.HeadHeight, layout.HalfWheelbase));
+        var axle = layout.TyreRadius - layout.HeadHeight;
+        var wheel = AddWheel(head, "FrontWheelMesh", new Vector3(0f, axle, 0f), layout, spec.Trim);
+
+        var legX = layout.TyreWidth / 2f + 0.035f;
+        var sliderTop = axle + layout.TyreRadius * 0.9f;
+        var legTop = -0.05f;
+        var sliders = ModelParts.AddEmpty(head, "ForkSliders", Vector3.Zero);
+        sliders.GameObject.AddComponent<Ul_SuspensionMesh>().wheel = wheel.GameObject;
+        foreach (var x in (ReadOnlySpan<float>)[-legX, legX])
+        {
+            ModelParts.AddMesh(head, "ForkTube", Mesh.Box, new Vector3(x, (legTop + sliderTop) / 2f, 0f), new Vector3(0.035f, legTop - sliderTop + 0.08f, 0.035f), Chrome);
+            ModelParts.AddMesh(sliders, "ForkSlider", Mesh.Box, new Vector3(x, (axle + sliderTop) / 2f, 0f), new Vector3(0.05f, sliderTop - axle, 0.05f), Metal);
+        }
+
+        ModelParts.AddMesh(sliders, "FrontFender", Mesh.Box, new Vector3(0f, axle + layout.TyreRadius + 0.05f, 0f), new Vector3(layout.TyreWidth + 0.05f, 0.03f, layout.TyreRadius * 1.3f), spec.Paint);
+        ModelParts.AddMesh(head, "TripleClamp", Mesh.Box, new Vector3(0f, legTop, 0f), new Vector3(legX * 2f + 0.07f, 0.05f, 0.08f), Metal);
+        ModelParts.AddMesh(head, "Handlebar", Mesh.Box, new Vector3(0f, 0.02f, -0.06f), new Vector3(layout.BarWidth, 0.035f, 0.035f), Metal);
+        foreach (var x in (ReadOnlySpan<float>)[-layout.BarWidth / 2f, layout.BarWidth / 2f])
+        {
+            ModelParts.AddMesh(head, "Grip", Mesh.Box, new Vector3(x, 0.02f, -0.06f), new Vector3(0.11f, 0.045f, 0.045f), Rubber);
+        }
+
+        if (withLamp)
+        {
+            ModelParts.AddMesh(head, "LampShell", Mesh.Sphere, new Vector3(0f, -0.15f, 0.07f), new Vector3(0.19f, 0.19f, 0.15f), Chrome);
+            ModelParts.AddMesh(head, "HeadLight", Mesh.Sphere, new Vector3(0f, -0.15f, 0.1f), new Vector3(0.16f, 0.16f, 0.12f), Lamp, unlit: true);
+        }
+
+        ModelParts.AddEmpty(head, "PhoneMount", new Vector3(0f, 0.09f, -0.05f));
+        return (head, wheel);
+    }
+
+    /// <summary>The rear wheel model behind the origin and a swing arm that follows it.</summary>
+    public static Transform AddRearEnd(Transform bike, BikeSpec spec, BikeLayout layout)
+    {
+        var axle = new Vector3(0f, layout.TyreRadius, -layout.HalfWheelbase);
+        var wheel = AddWheel(bike, "RearWheelMesh", axle, layout, spec.Trim);
+        var arm = ModelParts.AddEmpty(bike, "SwingArm", Vector3.Zero);
+        arm.GameObject.AddComponent<Ul_SuspensionMesh>().wheel = wheel.GameObject;
+        var armX = layout.TyreWidth / 2f + 0.03f;
+        const float ArmLength = 0.58f;
+        foreach (var x in (ReadOnlySpan<float>)[-armX, armX])
+        {
+            ModelParts.AddMesh(arm, "Arm", Mesh.Box, axle + new Vector3(x, 0f, ArmLength / 2f), new Vector3(0.04f, 0.06f, ArmLength), Metal);
+        }
+
+        return wheel;
+    }
+
+    /// <summary>A part turned by Euler angles (degrees) in its parent.</summary>
+    public static MeshRenderer Turned(MeshRenderer part, float x, float y = 0f, float z = 0f)
+    {
+        part.Transform.LocalRotation = Rotations.Euler(x, y, z);
+        return part;
+    }
+
+    /// <summary>A wheel model: a tyre, a rim in the hub colour and two crossed spokes that show the spin.</summary>
+    private static Transform AddWheel(Transform parent, string name, Vector3 position, BikeLayout layout, Color hub)
+    {
+        var pivot = ModelParts.AddEmpty(parent, name, position);
+        var r = layout.TyreRadius;
+        var width = layout.TyreWidth;
+        ModelParts.AddMesh(pivot, "Tyre", Mesh.Cylinder, Vector3.Zero, new Vector3(2f * r, width / 2f, 2f * r), Rubber).Transform.LocalRotation = Sideways;
+        ModelParts.AddMesh(pivot, "Rim", Mesh.Cylinder, Vector3.Zero, new Vector3(1.3f * r, width / 2f + 0.006f, 1.3f * r), hub).Transform.LocalRotation = Sideways;
+        ModelParts.AddMesh(pivot, "Spoke", Mesh.Box, Vector3.Zero, new Vector3(width + 0.03f, 1.25f * r, 0.035f), Metal);
+        ModelParts.AddMesh(pivot, "Spoke", Mesh.Box, Vector3.Zero, new Vector3(width + 0.03f, 0.035f, 1.25f * r), Metal);
+        return pivot;
+    }
+}

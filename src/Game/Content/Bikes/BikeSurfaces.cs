@@ -1,0 +1,29 @@
+using MotoCourier.Engine.Core;
+using MotoCourier.Game.Vehicle;
+
+namespace MotoCourier.Game.Content.Bikes;
+
+/// <summary>
+/// The ground presets every bike carries. Untagged ground rides as road; colliders tagged
+/// <see cref="GrassTag"/> ride as grass: the bike slides wider and its yaw settles more slowly.
+/// </summary>
+public static class BikeSurfaces
+{
+    public const string GrassTag = "Grass";
+
+    public static SurfacePreset Road() => new()
+    {
+        SurfaceName = "Road",
+        SurfaceTagName = GameObject.Untagged,
+        Dynamicfriction = 0.1f,
+        SideGrip = 0.1f,
+    };
+
+    public static SurfacePreset Grass() => new()
+    {
+        SurfaceName = "Grass",
+        SurfaceTagName = GrassTag,
+        Dynamicfriction = 0.35f,
+        SideGrip = 0.35f,
+    };
+}

@@ -1,0 +1,33 @@
+using MotoCourier.Engine.Core;
+
+namespace MotoCourier.Game.Vehicle;
+
+/// <summary>
+/// How a bike handles on one kind of ground, chosen by the tag of the collider under the rear wheel.
+/// Grip values are the share of the sideways velocity kept per physics step: 0 is perfect grip, 1 none.
+/// </summary>
+public sealed class SurfacePreset : ICopyOnInstantiate
+{
+    public string SurfaceName = "Normal";
+
+    /// <summary>The collider tag that selects this preset.</summary>
+    public string SurfaceTagName = GameObject.Untagged;
+
+    /// <summary>Share of the yaw rate kept per step when not steering.</summary>
+    public float Dynamicfriction = 0.1f;
+
+    /// <summary>The sideways grip the bike settles to on this surface.</summary>
+    public float SideGrip = 0.1f;
+
+    /// <summary>Sideways push per unit of steering, in body axes.</summary>
+    public float MaxSideSlipForce = 1e-5f;
+
+    /// <summary>Push along the heading (negative slows the bike), in body axes.</summary>
+    public float MaxFowardSlipForce = 1e-4f;
+
+    /// <summary>Sideways push at the rear wheel per unit of steering, turning the bike.</summary>
+    public float MaxSideRotationalForce = 1e-5f;
+
+    /// <summary>Each bike copy gets presets of its own, so tuning one bike never changes another.</summary>
+    public object CopyForInstance() => MemberwiseClone();
+}
