@@ -22,7 +22,7 @@ internal sealed class BikeStepBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         var world = new World(3);
-        world.Time.FixedDeltaTime = FrameSampler.FrameSeconds;
+        world.Time.FixedDeltaTime = Sampler.FrameSeconds;
         using var physics = PhysicsSystem.Of(world);
         var ground = world.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -35,9 +35,9 @@ internal sealed class BikeStepBenchmark : IBenchmark
         bike.GetComponent<UL_MotorCycleControl>()!.Enabled = true;
         weaving.Bike = bike.GetComponent<Rigidbody>()!;
 
-        var cost = FrameSampler.Measure(world, WarmupFrames, MeasuredFrames);
-        yield return new Figure("bike.step.us", cost.MillisecondsPerFrame * 1000.0, "us");
-        yield return new Figure("bike.step.bytes", cost.BytesPerFrame, "B");
+        var cost = Sampler.Measure(world, WarmupFrames, MeasuredFrames);
+        yield return new Figure("bike.step.us", cost.MicrosecondsPerRun, "us");
+        yield return new Figure("bike.step.bytes", cost.BytesPerRun, "B");
     }
 
     /// <summary>Holds the throttle open, swaps the steering side every two seconds and keeps the bike near the middle.</summary>

@@ -23,10 +23,10 @@ internal sealed class CoreTickBenchmark : IBenchmark
     {
         var world = new World(1);
         var components = BuildScene(world);
-        var cost = FrameSampler.Measure(world, WarmupFrames, MeasuredFrames);
-        yield return new Figure("core.tick.ms_per_frame", cost.MillisecondsPerFrame, "ms");
-        yield return new Figure("core.tick.ns_per_component", cost.NanosecondsPerFrame / components, "ns");
-        yield return new Figure("core.tick.bytes_per_frame", cost.BytesPerFrame, "B");
+        var cost = Sampler.Measure(world, WarmupFrames, MeasuredFrames);
+        yield return new Figure("core.tick.ms_per_frame", cost.MillisecondsPerRun, "ms");
+        yield return new Figure("core.tick.ns_per_component", cost.NanosecondsPerRun / components, "ns");
+        yield return new Figure("core.tick.bytes_per_frame", cost.BytesPerRun, "B");
     }
 
     /// <summary>Builds the scene and returns how many components get per-frame or per-step calls.</summary>

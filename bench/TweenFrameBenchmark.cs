@@ -24,9 +24,9 @@ internal sealed class TweenFrameBenchmark : IBenchmark
             Start(world, i);
         }
 
-        var cost = FrameSampler.Measure(world, WarmupFrames, MeasuredFrames);
-        yield return new Figure("tween.frame.bytes", cost.BytesPerFrame, "B");
-        yield return new Figure("tween.frame.ns_per_tween", cost.NanosecondsPerFrame / TweenCount, "ns");
+        var cost = Sampler.Measure(world, WarmupFrames, MeasuredFrames);
+        yield return new Figure("tween.frame.bytes", cost.BytesPerRun, "B");
+        yield return new Figure("tween.frame.ns_per_tween", cost.NanosecondsPerRun / TweenCount, "ns");
     }
 
     private static void Start(World world, int i)

@@ -23,12 +23,12 @@ internal sealed class AnimFrameBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         var world = new World(9);
-        world.Time.FixedDeltaTime = FrameSampler.FrameSeconds;
+        world.Time.FixedDeltaTime = Sampler.FrameSeconds;
         using var physics = PhysicsSystem.Of(world);
         Build(world);
-        var cost = FrameSampler.Measure(world, WarmupFrames, MeasuredFrames);
-        yield return new Figure("anim.us_per_frame", cost.MillisecondsPerFrame * 1000.0, "us");
-        yield return new Figure("anim.bytes_per_frame", cost.BytesPerFrame, "B");
+        var cost = Sampler.Measure(world, WarmupFrames, MeasuredFrames);
+        yield return new Figure("anim.us_per_frame", cost.MicrosecondsPerRun, "us");
+        yield return new Figure("anim.bytes_per_frame", cost.BytesPerRun, "B");
         yield return new Figure("anim.animators", AnimationSystem.Of(world).Count, "animators");
     }
 

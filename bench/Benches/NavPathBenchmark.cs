@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Navigation;
@@ -29,24 +28,17 @@ internal sealed class NavPathBenchmark : IBenchmark
         }
 
         var path = new NavMeshPath();
-        for (var i = 0; i < WarmupQueries; i++)
-        {
-            mesh.CalculatePath(ends[2 * i], ends[2 * i + 1], path);
-        }
-
         var corners = 0;
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var started = Stopwatch.GetTimestamp();
-        for (var i = WarmupQueries; i < WarmupQueries + MeasuredQueries; i++)
+        var cost = Sampler.Measure(WarmupQueries, MeasuredQueries, query =>
         {
-            mesh.CalculatePath(ends[2 * i], ends[2 * i + 1], path);
-            corners += path.Corners.Count;
-        }
-
-        var elapsed = Stopwatch.GetElapsedTime(started);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        yield return new Figure("nav.path.us", elapsed.TotalMicroseconds / MeasuredQueries, "us");
-        yield return new Figure("nav.path.bytes", (double)bytes / MeasuredQueries, "B");
+            mesh.CalculatePath(ends[2 * query], ends[2 * query + 1], path);
+            if (query >= WarmupQueries)
+            {
+                corners += path.Corners.Count;
+            }
+        });
+        yield return new Figure("nav.path.us", cost.MicrosecondsPerRun, "us");
+        yield return new Figure("nav.path.bytes", cost.BytesPerRun, "B");
         yield return new Figure("nav.path.corners", (double)corners / MeasuredQueries, "corners");
         yield return new Figure("nav.polygons", mesh.PolygonCount, "polygons");
     }

@@ -21,12 +21,12 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         var world = new World(5);
-        world.Time.FixedDeltaTime = FrameSampler.FrameSeconds;
+        world.Time.FixedDeltaTime = Sampler.FrameSeconds;
         using var physics = PhysicsSystem.Of(world);
         BuildCity(world);
-        var cost = FrameSampler.Measure(world, WarmupFrames, MeasuredFrames);
-        yield return new Figure("physics.step.ms", cost.MillisecondsPerFrame, "ms");
-        yield return new Figure("physics.step.bytes", cost.BytesPerFrame, "B");
+        var cost = Sampler.Measure(world, WarmupFrames, MeasuredFrames);
+        yield return new Figure("physics.step.ms", cost.MillisecondsPerRun, "ms");
+        yield return new Figure("physics.step.bytes", cost.BytesPerRun, "B");
     }
 
     private static void BuildCity(World world)

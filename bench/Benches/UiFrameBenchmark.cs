@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
@@ -30,36 +29,21 @@ internal sealed class UiFrameBenchmark : IBenchmark
         var elements = Build(world.Scenes.ActiveScene);
         var input = InputState.Of(world);
         var events = EventSystem.Of(world);
-        for (var i = 0; i < WarmupFrames; i++)
-        {
-            Frame(world, input, events, i);
-        }
-
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var started = Stopwatch.GetTimestamp();
-        for (var i = WarmupFrames; i < WarmupFrames + MeasuredFrames; i++)
-        {
-            Frame(world, input, events, i);
-        }
-
-        var elapsed = Stopwatch.GetElapsedTime(started);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        yield return new Figure("ui.us_per_frame", elapsed.TotalMicroseconds / MeasuredFrames, "us");
-        yield return new Figure("ui.bytes_per_frame", (double)bytes / MeasuredFrames, "B");
+        var cost = Sampler.Measure(WarmupFrames, MeasuredFrames, frame => Frame(world, input, events, frame));
+        yield return new Figure("ui.us_per_frame", cost.MicrosecondsPerRun, "us");
+        yield return new Figure("ui.bytes_per_frame", cost.BytesPerRun, "B");
         yield return new Figure("ui.elements", elements, "elements");
     }
 
     /// <summary>One frame as the host runs it: feed the input, deliver the UI's events, tick.</summary>
     private static void Frame(World world, InputState input, EventSystem events, int frame)
     {
-        var t = frame * FrameSampler.FrameSeconds;
-        input.BeginFrame(Screen, FrameSampler.FrameSeconds);
+        var t = frame * Sampler.FrameSeconds;
+        input.BeginFrame(Screen, Sampler.FrameSeconds);
         input.SetMouse(new Vector2(0.5f + 0.48f * MathF.Sin(t * 0.9f), 0.5f + 0.46f * MathF.Sin(t * 1.3f)) * Screen);
         input.SetTouch(StickFinger, StickCentre + new Vector2(MathF.Cos(t * 3f), MathF.Sin(t * 3f)) * 90f);
         events.Process();
-        world.Tick(FrameSampler.FrameSeconds);
+        world.Tick(Sampler.FrameSeconds);
     }
 
     /// <summary>Builds the HUD and returns how many UI elements it has.</summary>

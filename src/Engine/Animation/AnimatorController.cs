@@ -94,4 +94,11 @@ public sealed class AnimatorController
     }
 
     internal void Changed() => Version++;
+
+    /// <summary>Stores a new value of one of the controller's settings and marks the controller changed.</summary>
+    internal void Change<T>(ref T setting, T value)
+    {
+        setting = value;
+        Changed();
+    }
 }

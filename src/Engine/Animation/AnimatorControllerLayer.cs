@@ -60,21 +60,13 @@ public sealed class AnimatorControllerLayer
     public float DefaultWeight
     {
         get;
-        set
-        {
-            field = Math.Clamp(value, 0f, 1f);
-            Controller.Changed();
-        }
+        set => Controller.Change(ref field, Math.Clamp(value, 0f, 1f));
     }
 
     public AnimatorLayerBlendingMode BlendingMode
     {
         get;
-        set
-        {
-            field = value;
-            Controller.Changed();
-        }
+        set => Controller.Change(ref field, value);
     }
 
     /// <summary>
@@ -84,22 +76,14 @@ public sealed class AnimatorControllerLayer
     public AvatarMask? Mask
     {
         get;
-        set
-        {
-            field = value;
-            Controller.Changed();
-        }
+        set => Controller.Change(ref field, value);
     }
 
     /// <summary>Whether the animator's IK callback (OnAnimatorIK) runs for this layer.</summary>
     public bool IKPass
     {
         get;
-        set
-        {
-            field = value;
-            Controller.Changed();
-        }
+        set => Controller.Change(ref field, value);
     }
 
     public AnimatorState AddState(string name, Motion? motion = null)

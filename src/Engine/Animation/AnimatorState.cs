@@ -26,22 +26,14 @@ public sealed class AnimatorState
     public Motion? Motion
     {
         get;
-        set
-        {
-            field = value;
-            Layer.Controller.Changed();
-        }
+        set => Layer.Controller.Change(ref field, value);
     }
 
     /// <summary>Playback speed multiplier of this state.</summary>
     public float Speed
     {
         get;
-        set
-        {
-            field = value;
-            Layer.Controller.Changed();
-        }
+        set => Layer.Controller.Change(ref field, value);
     } = 1f;
 
     public IReadOnlyList<AnimatorStateTransition> Transitions => transitions;

@@ -37,21 +37,13 @@ public sealed class AnimatorStateTransition
     public float Duration
     {
         get;
-        set
-        {
-            field = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
-            layer.Controller.Changed();
-        }
+        set => layer.Controller.Change(ref field, float.IsFinite(value) ? Math.Max(0f, value) : 0f);
     }
 
     public bool HasExitTime
     {
         get;
-        set
-        {
-            field = value;
-            layer.Controller.Changed();
-        }
+        set => layer.Controller.Change(ref field, value);
     }
 
     /// <summary>
@@ -61,33 +53,21 @@ public sealed class AnimatorStateTransition
     public float ExitTime
     {
         get;
-        set
-        {
-            field = value;
-            layer.Controller.Changed();
-        }
+        set => layer.Controller.Change(ref field, value);
     }
 
     /// <summary>Normalised time the destination starts at.</summary>
     public float Offset
     {
         get;
-        set
-        {
-            field = value;
-            layer.Controller.Changed();
-        }
+        set => layer.Controller.Change(ref field, value);
     }
 
     /// <summary>For a transition from any state: whether it may restart the state that is already playing. Off by default.</summary>
     public bool CanTransitionToSelf
     {
         get;
-        set
-        {
-            field = value;
-            layer.Controller.Changed();
-        }
+        set => layer.Controller.Change(ref field, value);
     }
 
     public AnimatorStateTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)

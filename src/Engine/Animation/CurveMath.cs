@@ -1,9 +1,8 @@
 using System.Numerics;
-using MotoCourier.Engine.Core;
 
 namespace MotoCourier.Engine.Animation;
 
-/// <summary>Key search and spline pieces shared by the rotation and position curves.</summary>
+/// <summary>Key search and spline pieces of the keyed curves.</summary>
 internal static class CurveMath
 {
     private const float TimeEpsilon = 1e-5f;
@@ -78,25 +77,6 @@ internal static class CurveMath
             + ((s3 - 2f * s2 + s) * duration) * m0
             + (-2f * s3 + 3f * s2) * p1
             + ((s3 - s2) * duration) * m1;
-    }
-
-    /// <summary>Keys sorted by time (equal times keep their order), with unusable ones dropped and logged.</summary>
-    public static TKey[] SortedKeys<TKey>(IEnumerable<TKey> keys, Func<TKey, float> time, Func<TKey, bool> isFinite, string curveKind)
-    {
-        var kept = new List<TKey>();
-        foreach (var key in keys)
-        {
-            if (isFinite(key) && float.IsFinite(time(key)))
-            {
-                kept.Add(key);
-            }
-            else
-            {
-                Log.Warning($"{curveKind}: dropped a key with a non-finite time or value ({key}).");
-            }
-        }
-
-        return [.. kept.OrderBy(time)];
     }
 
     private static Vector4 Slope(Vector4 from, Vector4 to, float seconds) =>

@@ -14,60 +14,65 @@ internal static class PathFunnel
     /// <summary>A corner this close (m) to the straight line past it is dropped: float noise, not a turn.</summary>
     private const float StraightTolerance = 0.01f;
 
+    // Which way each side of the funnel narrows: the sign of its turn towards the other side.
+    private const float RightNarrows = 1f;
+    private const float LeftNarrows = -1f;
+
     public static void Pull(Vector3 start, Vector3 end, List<Vector3> lefts, List<Vector3> rights, List<Vector3> corners)
     {
         corners.Clear();
         corners.Add(start);
         var portals = lefts.Count;
-        var apex = start;
-        var left = start;
-        var right = start;
-        int apexIndex = -1, leftIndex = -1, rightIndex = -1;
+        var apex = new FunnelPoint(start, -1);
+        var left = apex;
+        var right = apex;
         for (var i = 0; i <= portals; i++)
         {
-            var portalLeft = i < portals ? lefts[i] : end;
-            var portalRight = i < portals ? rights[i] : end;
+            var portalLeft = new FunnelPoint(i < portals ? lefts[i] : end, i);
+            var portalRight = new FunnelPoint(i < portals ? rights[i] : end, i);
 
-            if (NavGeometry.Cross(right - apex, portalRight - apex) >= 0f)
+            // When one side swings past the other, the other side's point is a corner: the funnel restarts there.
+            FunnelPoint corner;
+            if (!Narrow(apex, ref right, left, portalRight, RightNarrows))
             {
-                if (Same(apex, right) || NavGeometry.Cross(left - apex, portalRight - apex) < 0f)
-                {
-                    right = portalRight;
-                    rightIndex = i;
-                }
-                else
-                {
-                    // The right side swung past the left one: the left point is a corner.
-                    apex = left;
-                    apexIndex = leftIndex;
-                    AddCorner(corners, apex);
-                    right = left = apex;
-                    rightIndex = leftIndex = apexIndex;
-                    i = apexIndex;
-                    continue;
-                }
+                corner = left;
+            }
+            else if (!Narrow(apex, ref left, right, portalLeft, LeftNarrows))
+            {
+                corner = right;
+            }
+            else
+            {
+                continue;
             }
 
-            if (NavGeometry.Cross(left - apex, portalLeft - apex) <= 0f)
-            {
-                if (Same(apex, left) || NavGeometry.Cross(right - apex, portalLeft - apex) > 0f)
-                {
-                    left = portalLeft;
-                    leftIndex = i;
-                }
-                else
-                {
-                    apex = right;
-                    apexIndex = rightIndex;
-                    AddCorner(corners, apex);
-                    left = right = apex;
-                    leftIndex = rightIndex = apexIndex;
-                    i = apexIndex;
-                }
-            }
+            apex = left = right = corner;
+            AddCorner(corners, corner.Point);
+            i = corner.Index;
         }
 
         AddCorner(corners, end);
+    }
+
+    /// <summary>
+    /// Moves one side of the funnel in to the portal's point when that narrows the funnel; a point that
+    /// would widen it is passed over. False when the point lies past the other side: the sides have crossed.
+    /// </summary>
+    private static bool Narrow(FunnelPoint apex, ref FunnelPoint side, FunnelPoint other, FunnelPoint portal, float narrows)
+    {
+        var towardPortal = portal.Point - apex.Point;
+        if (narrows * NavGeometry.Cross(side.Point - apex.Point, towardPortal) < 0f)
+        {
+            return true;
+        }
+
+        if (Same(apex.Point, side.Point) || narrows * NavGeometry.Cross(other.Point - apex.Point, towardPortal) < 0f)
+        {
+            side = portal;
+            return true;
+        }
+
+        return false;
     }
 
     private static bool Same(Vector3 a, Vector3 b)
@@ -101,4 +106,7 @@ internal static class PathFunnel
 
         corners.Add(point);
     }
+
+    /// <summary>A point of the funnel and the portal it came from (−1 for the start).</summary>
+    private readonly record struct FunnelPoint(Vector3 Point, int Index);
 }

@@ -11,11 +11,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            size = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref size, value);
     }
 
     /// <summary>The full extents in world units, with the object's scale applied.</summary>

@@ -17,31 +17,19 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref radius, value);
     }
 
     public float Height
     {
         get => height;
-        set
-        {
-            height = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref height, value);
     }
 
     public CapsuleDirection Direction
     {
         get => direction;
-        set
-        {
-            direction = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref direction, value);
     }
 
     /// <summary>The radius in world units: the larger scale of the two axes across the capsule.</summary>

@@ -20,22 +20,14 @@ public sealed class CharacterCapsule : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref radius, value);
     }
 
     /// <summary>Total height, caps included; never less than the diameter.</summary>
     public float Height
     {
         get => height;
-        set
-        {
-            height = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref height, value);
     }
 
     /// <summary>Highest step the capsule walks up, in metres.</summary>

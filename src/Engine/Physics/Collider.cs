@@ -56,22 +56,14 @@ public abstract class Collider : Component
     public PhysicMaterial? Material
     {
         get => material;
-        set
-        {
-            material = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref material, value);
     }
 
     /// <summary>The shape's centre in the object's local space.</summary>
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref center, value);
     }
 
     /// <summary>The body this collider is a shape of; null for a static collider.</summary>
@@ -146,6 +138,13 @@ public abstract class Collider : Component
 
     /// <summary>Asks for the shape to be rebuilt before the next step or query.</summary>
     protected void OnShapeChanged() => Simulation?.MarkDirty(this);
+
+    /// <summary>Stores a value the shape is built from and asks for the shape to be rebuilt.</summary>
+    protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        OnShapeChanged();
+    }
 
     /// <summary>Adds one primitive centred on <see cref="Center"/>, turned by <paramref name="turn"/> in the object's frame.</summary>
     private protected void AddPrimitive(List<RigidBodyShape> shapes, Vector3 objectOffset, Quaternion objectRotation, RigidBodyShape primitive, Quaternion turn)

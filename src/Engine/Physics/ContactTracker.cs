@@ -10,14 +10,11 @@ namespace MotoCourier.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, ContactPair> pairs = [];
-    private readonly Stack<ContactPair> pool = new();
-    private readonly List<long> ended = [];
-    private int stamp;
+    private readonly ColliderPairTable<ContactPair> pairs = new();
 
     public void Track(PhysicsScene scene, ReportDispatcher reports)
     {
-        stamp++;
+        pairs.BeginStep();
         var data = scene.Jitter.RawData;
         foreach (ref var contact in data.ActiveContacts)
         {
@@ -29,9 +26,9 @@ internal sealed class ContactTracker
             Collect(scene, ref contact, sleeping: true);
         }
 
-        foreach (var (key, pair) in pairs)
+        foreach (var pair in pairs.Pairs)
         {
-            if (pair.Stamp == stamp)
+            if (pair.Stamp == pairs.Stamp)
             {
                 if (!pair.Sleeping)
                 {
@@ -42,20 +39,13 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            ended.Add(key);
             if (!pair.IsNew && pair.StillRegistered)
             {
                 reports.Add(new PhysicsReport(ReportKind.CollisionExit, pair.A, pair.IdA, pair.B, pair.IdB, null));
             }
         }
 
-        foreach (var key in ended)
-        {
-            pairs.Remove(key, out var pair);
-            pool.Push(pair!);
-        }
-
-        ended.Clear();
+        pairs.DropStale();
     }
 
     private void Collect(PhysicsScene scene, ref ContactData contact, bool sleeping)
@@ -72,20 +62,15 @@ internal sealed class ContactTracker
             return;
         }
 
-        var swapped = first.PhysicsId > second.PhysicsId;
-        var a = swapped ? second : first;
-        var b = swapped ? first : second;
-        var key = ((long)a.PhysicsId << 32) | (uint)b.PhysicsId;
+        var key = ColliderPair.KeyOf(first, second, out var swapped);
         if (!pairs.TryGetValue(key, out var pair))
         {
-            pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
-            pair.Reset(a, b);
-            pairs.Add(key, pair);
+            pair = pairs.Add(key, first, second, swapped);
         }
 
-        if (pair.Stamp != stamp)
+        if (pair.Stamp != pairs.Stamp)
         {
-            pair.Stamp = stamp;
+            pair.Stamp = pairs.Stamp;
             pair.Sleeping = true;
             pair.Samples.Clear();
             pair.Impulse = Vector3.Zero;

@@ -11,11 +11,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref radius, value);
     }
 
     public float WorldRadius

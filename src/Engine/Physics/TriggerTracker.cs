@@ -12,15 +12,12 @@ namespace MotoCourier.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly Dictionary<long, TriggerPair> pairs = [];
-    private readonly Stack<TriggerPair> pool = new();
-    private readonly List<long> ended = [];
+    private readonly ColliderPairTable<ColliderPair> pairs = new();
     private readonly List<IDynamicTreeProxy> candidates = [];
-    private int stamp;
 
     public void Track(PhysicsScene scene, LayerCollisionMatrix layers, ReportDispatcher reports)
     {
-        stamp++;
+        pairs.BeginStep();
         var tree = scene.Jitter.DynamicTree;
         foreach (var trigger in scene.Triggers)
         {
@@ -51,12 +48,9 @@ internal sealed class TriggerTracker
             return;
         }
 
-        var swapped = trigger.PhysicsId > other.PhysicsId;
-        var a = swapped ? other : trigger;
-        var b = swapped ? trigger : other;
-        var key = ((long)a.PhysicsId << 32) | (uint)b.PhysicsId;
+        var key = ColliderPair.KeyOf(trigger, other, out var swapped);
         var known = pairs.TryGetValue(key, out var pair);
-        if (known && pair!.Stamp == stamp)
+        if (known && pair!.Stamp == pairs.Stamp)
         {
             return; // already found overlapping through another shape this step
         }
@@ -68,40 +62,27 @@ internal sealed class TriggerTracker
             return;
         }
 
-        if (!known)
-        {
-            pair = pool.Count > 0 ? pool.Pop() : new TriggerPair();
-            pair.Reset(a, b);
-            pairs.Add(key, pair);
-        }
-
-        pair!.Stamp = stamp;
+        pair = known ? pair! : pairs.Add(key, trigger, other, swapped);
+        pair.Stamp = pairs.Stamp;
     }
 
     private void Report(ReportDispatcher reports)
     {
-        foreach (var (key, pair) in pairs)
+        foreach (var pair in pairs.Pairs)
         {
-            if (pair.Stamp == stamp)
+            if (pair.Stamp == pairs.Stamp)
             {
                 reports.Add(new PhysicsReport(pair.IsNew ? ReportKind.TriggerEnter : ReportKind.TriggerStay, pair.A, pair.IdA, pair.B, pair.IdB, null));
                 pair.IsNew = false;
                 continue;
             }
 
-            ended.Add(key);
             if (pair.StillRegistered)
             {
                 reports.Add(new PhysicsReport(ReportKind.TriggerExit, pair.A, pair.IdA, pair.B, pair.IdB, null));
             }
         }
 
-        foreach (var key in ended)
-        {
-            pairs.Remove(key, out var pair);
-            pool.Push(pair!);
-        }
-
-        ended.Clear();
+        pairs.DropStale();
     }
 }
