@@ -1,12 +1,13 @@
 using MotoCourier.Game.Content.City;
+using MotoCourier.Game.Content.Player;
 
 namespace MotoCourier.Game.Content;
 
-/// <summary>What the city scene holds: the city itself, then the delivery game and the camera put into it.</summary>
+/// <summary>What the city scene holds: the city itself, then the delivery game and the courier put into it.</summary>
 public static class CityScene
 {
     public static CityOptions Options() => new()
     {
-        Decorators = { DeliveryDecorator.Decorate, CityPreview.Decorate },
+        Decorators = { DeliveryDecorator.Decorate, WalkerDecorator.Decorate },
     };
 }

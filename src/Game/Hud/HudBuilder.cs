@@ -17,6 +17,9 @@ public static class HudBuilder
     /// <summary>Draws above the scene's other canvases.</summary>
     public const int SortOrder = 10;
 
+    /// <summary>The HUD's root object, which carries the <see cref="UIManager"/>.</summary>
+    public const string RootName = "HUD";
+
     /// <summary>
     /// Creates the HUD in <paramref name="scene"/> and fills the HUD fields of <paramref name="orders"/>
     /// (timer, countdown, guidance, cash-doubling popup, route) and <paramref name="money"/> (cash
@@ -28,7 +31,7 @@ public static class HudBuilder
         ArgumentNullException.ThrowIfNull(orders);
         ArgumentNullException.ThrowIfNull(money);
 
-        var root = scene.CreateObject("HUD");
+        var root = scene.CreateObject(RootName);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
         var ui = root.AddComponent<UIManager>();

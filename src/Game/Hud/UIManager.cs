@@ -14,7 +14,7 @@ namespace MotoCourier.Game.Hud;
 /// the shop button and its red dot, and the references other parts reach through it. For now it
 /// covers what the order cycle and the wallet call; the riding and walking controls join it later.
 /// </summary>
-public sealed class UIManager : Component
+public sealed partial class UIManager : Component
 {
     /// <summary>How long the shop button takes to grow when it is revealed, in seconds.</summary>
     public const float ShopRevealSeconds = 0.5f;
@@ -113,11 +113,6 @@ public sealed class UIManager : Component
     }
 
     public void HideDone() => donePopup?.SetActive(false);
-
-    /// <summary>Makes the on-foot character let go of its food. The walker is not in the city yet, so there is nothing to tell.</summary>
-    public void DestroyFood()
-    {
-    }
 
     /// <summary>Opens the rating prompt; <paramref name="callback"/> runs when it closes (at once without a prompt).</summary>
     public void ShowRate(Action callback)

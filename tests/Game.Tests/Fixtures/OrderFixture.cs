@@ -11,6 +11,7 @@ using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Garage;
 using MotoCourier.Game.Hud;
+using MotoCourier.Game.Tests.Audio;
 
 namespace MotoCourier.Game.Tests.Fixtures;
 
@@ -41,6 +42,7 @@ internal sealed class OrderFixture : IDisposable
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "motocourier-orders-" + Guid.NewGuid().ToString("N"));
     private readonly OrderSetup setup;
+    private readonly AudioOutputRecorder recorder = new();
 
     public OrderFixture(OrderSetup? setup = null)
     {
@@ -49,7 +51,7 @@ internal sealed class OrderFixture : IDisposable
         Prefs = new PreferenceStore(dataDir);
         World.Services.Add(Prefs);
         this.setup.Preferences?.Invoke(Prefs);
-        AudioSystem.Of(World).Output = Sounds;
+        AudioSystem.Of(World).Output = recorder;
         AddServices();
         World.Scenes.Register(0, "Empty", _ => { });
         World.Scenes.Register(1, "City", Build);
@@ -60,7 +62,8 @@ internal sealed class OrderFixture : IDisposable
 
     public PreferenceStore Prefs { get; }
 
-    public RecordingAudioOutput Sounds { get; } = new();
+    /// <summary>The one-shot sounds played so far.</summary>
+    public PlayedSounds Sounds => new(recorder);
 
     public OrderManager Orders { get; private set; } = null!;
 
@@ -288,44 +291,8 @@ internal sealed record OrderSetup
     public Action<PreferenceStore>? Preferences { get; init; }
 }
 
-/// <summary>Keeps the names of the one-shot sounds played, in order.</summary>
-internal sealed class RecordingAudioOutput : IAudioOutput
+/// <summary>The names of the one-shot sounds a recorder heard, in order.</summary>
+internal readonly struct PlayedSounds(AudioOutputRecorder recorder)
 {
-    public List<string> OneShots { get; } = [];
-
-    public bool IsAudible => true;
-
-    public void Play(int voice, AudioClip clip, bool loop, float volume, float pitch)
-    {
-    }
-
-    public void Stop(int voice)
-    {
-    }
-
-    public void SetPaused(int voice, bool paused)
-    {
-    }
-
-    public void SetVolume(int voice, float volume)
-    {
-    }
-
-    public void SetPitch(int voice, float pitch)
-    {
-    }
-
-    public void Release(int voice)
-    {
-    }
-
-    public void PlayOneShot(AudioClip clip, float volume, float pitch) => OneShots.Add(clip.Name);
-
-    public void Update()
-    {
-    }
-
-    public void Dispose()
-    {
-    }
+    public List<string> OneShots => recorder.OneShots.ConvertAll(static s => s.Clip.Name);
 }
