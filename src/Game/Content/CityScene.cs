@@ -1,13 +1,14 @@
 using MotoCourier.Game.Content.City;
 using MotoCourier.Game.Content.Player;
+using MotoCourier.Game.Content.Riding;
 
 namespace MotoCourier.Game.Content;
 
-/// <summary>What the city scene holds: the city itself, then the delivery game and the courier put into it.</summary>
+/// <summary>What the city scene holds: the city itself, then the delivery game, the bike and the courier put into it.</summary>
 public static class CityScene
 {
     public static CityOptions Options() => new()
     {
-        Decorators = { DeliveryDecorator.Decorate, WalkerDecorator.Decorate },
+        Decorators = { DeliveryDecorator.Decorate, RidingDecorator.Decorate, WalkerDecorator.Decorate },
     };
 }

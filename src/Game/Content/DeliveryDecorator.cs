@@ -10,8 +10,7 @@ namespace MotoCourier.Game.Content;
 
 /// <summary>
 /// Puts the delivery game into the city: a restaurant and a customer point at every pair of
-/// delivery sites, the order cycle with its wallet and catalogues, the HUD, and the delivery bike
-/// parked at the bike spawn.
+/// delivery sites, the order cycle with its wallet and catalogues, and the HUD.
 /// </summary>
 public static class DeliveryDecorator
 {
@@ -40,8 +39,6 @@ public static class DeliveryDecorator
         money.data = orders.bikes;
         go.AddComponent<BikeChangeControl>();
         HudBuilder.Build(scene, orders, money);
-
-        StandInDeliveryBike.Create(scene, "DeliveryBike", layout.BikeSpawn.Position, layout.BikeSpawn.Rotation);
     }
 
     private static Transform Anchor(Transform sites, string name) =>

@@ -30,6 +30,9 @@ public sealed class OrderTimer : Component
     /// <summary>The low-time warning animation; enabled while it plays.</summary>
     public Component? animator;
 
+    /// <summary>Every display from "00:00" to "99:59", made once so the ticking countdown formats nothing.</summary>
+    private static readonly string[] ClockTexts = MakeClockTexts();
+
     private int shownMinutes = -1;
     private int shownSeconds = -1;
 
@@ -62,7 +65,7 @@ public sealed class OrderTimer : Component
 
         shownMinutes = minutes;
         shownSeconds = seconds;
-        var text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        var text = ClockText(minutes, seconds);
         if (timerText is not null)
         {
             timerText.Content = text;
@@ -79,5 +82,23 @@ public sealed class OrderTimer : Component
         {
             animator.Enabled = warn;
         }
+    }
+
+    /// <summary>The cached display; anything outside "00:00"…"99:59" (a very long or broken time) is formatted.</summary>
+    private static string ClockText(int minutes, int seconds) =>
+        (uint)minutes < 100 && (uint)seconds < 60 ? ClockTexts[(minutes * 60) + seconds] : Format(minutes, seconds);
+
+    private static string Format(int minutes, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+
+    private static string[] MakeClockTexts()
+    {
+        var texts = new string[100 * 60];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = Format(i / 60, i % 60);
+        }
+
+        return texts;
     }
 }

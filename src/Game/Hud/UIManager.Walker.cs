@@ -1,6 +1,7 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Character;
+using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
 
 namespace MotoCourier.Game.Hud;
@@ -45,6 +46,10 @@ public sealed partial class UIManager
         if (playerControl is { IsActiveAndEnabled: true } walker)
         {
             walker.SwitchCamButton();
+        }
+        else
+        {
+            CurrentBike.Instance?.GetComponent<ESGrabVehicle>()?.SwitchCamButton();
         }
     }
 }

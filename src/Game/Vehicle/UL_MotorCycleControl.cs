@@ -1,4 +1,5 @@
 using MotoCourier.Engine.Core;
+using MotoCourier.Game.Hud;
 
 namespace MotoCourier.Game.Vehicle;
 
@@ -16,7 +17,7 @@ public sealed class UL_MotorCycleControl : Component
     protected override void Start()
     {
         motorCycleController = GetComponent<UL_MotorCycleController>();
-        input ??= World.FindComponent<InputBike>();
+        input ??= UIManager.Instance?.inputBike ?? World.FindComponent<InputBike>();
         if (input is null)
         {
             Log.Warning($"UL_MotorCycleControl on '{Name}' finds no InputBike; the bike gets no rider input.");

@@ -111,7 +111,7 @@ internal sealed class BikeFixture : IDisposable
     {
         World.Destroy(Bike);
         World.Tick(0f);
-        FuelReport.Sink = null;
+        FuelReport.Sink = FuelReport.ToHudTank;
         Physics.Dispose();
     }
 }

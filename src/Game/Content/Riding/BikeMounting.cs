@@ -1,0 +1,93 @@
+using System.Numerics;
+using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Physics;
+using MotoCourier.Engine.Rendering;
+using MotoCourier.Game.Character;
+using MotoCourier.Game.Vehicle;
+using MotoCourier.Game.Vehicle.Cameras;
+
+namespace MotoCourier.Game.Content.Riding;
+
+/// <summary>
+/// Makes a spawned bike rideable: the mount zone around it, the mount logic wired to the model's
+/// "MountLeft", "MountRight" and "Seat" anchors, and the bike's two camera rigs (a chase camera
+/// and a level rider's-eye view).
+/// </summary>
+public static class BikeMounting
+{
+    public const string ZoneName = "Mount Zone";
+    public const string ThirdViewName = "Bike Chase Camera";
+    public const string FirstViewName = "Bike Rider Camera";
+
+    /// <summary>Radius of the zone in which the get-on button may be offered, metres.</summary>
+    public const float ZoneRadius = 1.6f;
+
+    /// <summary>The rider's eyes above and ahead of the seat.</summary>
+    public static readonly Vector3 EyeAboveSeat = new(0f, 0.78f, 0.12f);
+
+    /// <summary>Equips a live <paramref name="bike"/> (spawned from a bike model) and returns its mount logic.</summary>
+    public static ESGrabVehicle Equip(Scene scene, GameObject bike)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(bike);
+        var zone = scene.CreateObject(ZoneName, bike.Transform);
+        zone.Layer = PhysicsLayers.IgnoreRaycast;
+        zone.Transform.LocalPosition = new Vector3(0f, ZoneRadius * 0.5f, 0f);
+        var sphere = zone.AddComponent<SphereCollider>();
+        sphere.Radius = ZoneRadius;
+        sphere.IsTrigger = true;
+
+        var grab = bike.AddComponent<ESGrabVehicle>();
+        grab.motorCycleController = bike.GetComponent<UL_MotorCycleController>();
+        grab.motorCycleControl = bike.GetComponent<UL_MotorCycleControl>();
+        grab.LeftEntery = Anchor(bike, "MountLeft");
+        grab.RightEntery = Anchor(bike, "MountRight");
+        grab.SitPoint = Anchor(bike, "Seat");
+        grab.PickFrmTopEntry = grab.LeftEntery;
+        grab.PickFrmBehindEntry = grab.RightEntery;
+        grab.ThirdView = AddChaseCamera(scene, bike);
+        grab.FirstView = AddRiderCamera(scene, bike, grab.SitPoint);
+        grab.ThirdView.GameObject.SetActive(false);
+        grab.FirstView.GameObject.SetActive(false);
+        return grab;
+    }
+
+    private static Transform AddChaseCamera(Scene scene, GameObject bike)
+    {
+        var go = AddCamera(scene, ThirdViewName, null);
+        var back = Vector3.Transform(-Vector3.UnitZ, bike.Transform.Rotation) * 4f;
+        go.Transform.Position = bike.Transform.Position + back + (Vector3.UnitY * 2f);
+        go.AddComponent<UL_ThirdPersonBikeCam>().Target = bike.Transform;
+        return go.Transform;
+    }
+
+    private static Transform AddRiderCamera(Scene scene, GameObject bike, Transform? seat)
+    {
+        var mount = scene.CreateObject(FirstViewName, bike.Transform);
+        mount.Transform.LocalPosition = (seat?.LocalPosition ?? Vector3.Zero) + EyeAboveSeat;
+        mount.AddComponent<CamPar>();
+        var eye = AddCamera(scene, "Eye", mount.Transform);
+        eye.GetComponent<Camera>()!.NearClip = 0.05f;
+        return mount.Transform;
+    }
+
+    private static GameObject AddCamera(Scene scene, string name, Transform? parent)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.Tag = Camera.MainCameraTag;
+        var camera = go.AddComponent<Camera>();
+        camera.ClearColor = City.CityPalette.Sky;
+        return go;
+    }
+
+    private static Transform? Anchor(GameObject bike, string name)
+    {
+        var anchor = bike.Transform.Find(name);
+        if (anchor is null)
+        {
+            Log.Warning($"BikeMounting: bike '{bike.Name}' has no '{name}' anchor.");
+        }
+
+        return anchor;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Input;
+using MotoCourier.Engine.Physics;
+using MotoCourier.Game.Character;
+using MotoCourier.Game.Content.Bikes;
+using MotoCourier.Game.Content.Riding;
+using MotoCourier.Game.Flow;
+using MotoCourier.Game.Hud;
+using MotoCourier.Game.Vehicle;
+
+namespace MotoCourier.Game.Tests.Fixtures;
+
+/// <summary>
+/// The walker on flat ground with the city HUD (see <see cref="WalkerFixture"/>), the riding HUD,
+/// and a rideable bike (catalogue model 1) parked beside the spawn, facing +z. The walker stands at
+/// the origin, so a bike at x = +1 has him on its left and one at x = −1 on its right.
+/// </summary>
+internal sealed class RidingFixture : IDisposable
+{
+    public RidingFixture(float bikeX = 1f, int steeringType = 1)
+    {
+        Walk = new WalkerFixture(new WalkerSetup { Delivery = true, Bike = false });
+        GamePrefs.Of(World).SetInt(PrefKeys.SteeringType, steeringType);
+        Input = RidingHudBuilder.Build(Walk.Scene, Hud);
+        Bike = World.Instantiate(BikeModels.Template(1), new Vector3(bikeX, 0f, 0f), Quaternion.Identity);
+        Grab = BikeMounting.Equip(Walk.Scene, Bike);
+        Controller = Bike.GetComponent<UL_MotorCycleController>()!;
+        Driver = Bike.GetComponent<UL_MotorCycleControl>()!;
+        Body = Bike.GetComponent<Rigidbody>()!;
+        Walk.Run(1f); // the bike settles on its wheels, the walker in the zone
+    }
+
+    public WalkerFixture Walk { get; }
+
+    public World World => Walk.World;
+
+    public UIManager Hud => Walk.Hud;
+
+    public ES_UniversalCharacterController Walker => Walk.Walker;
+
+    public InputBike Input { get; }
+
+    public GameObject Bike { get; }
+
+    public ESGrabVehicle Grab { get; }
+
+    public UL_MotorCycleController Controller { get; }
+
+    public UL_MotorCycleControl Driver { get; }
+
+    public Rigidbody Body { get; }
+
+    public bool WalkerOn => Walker.Enabled;
+
+    public bool BikeInputOn => Driver.Enabled;
+
+    /// <summary>Presses the get-on/get-off key.</summary>
+    public void PressGrab() => Walk.Press(RidingHudBuilder.GrabKey);
+
+    /// <summary>Gets on and waits until the get-on move has ended, checking each frame that the controls never overlap.</summary>
+    public void GetOn()
+    {
+        PressGrab();
+        Walk.RunUntil(() => Grab.OnSit && Grab.Motion.NormalizedTime > 1f, 5f, _ => AssertNeverBoth());
+    }
+
+    /// <summary>Presses get-off and waits until the walker has control again.</summary>
+    public void GetOff()
+    {
+        PressGrab();
+        Walk.RunUntil(() => !Grab.Umount && WalkerOn, 5f, _ => AssertNeverBoth());
+    }
+
+    /// <summary>Holds <paramref name="key"/> for <paramref name="seconds"/>, then lets go of it.</summary>
+    public void Hold(Key key, float seconds)
+    {
+        Walk.Run(seconds, i => i.SetKey(key, true));
+        Walk.Frame(i => i.SetKey(key, false));
+    }
+
+    public void AssertNeverBoth() => Assert.False(WalkerOn && BikeInputOn, "walker and bike input are both enabled");
+
+    public void Dispose() => Walk.Dispose();
+}
