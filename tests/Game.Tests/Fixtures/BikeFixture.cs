@@ -20,6 +20,7 @@ internal sealed class BikeFixture : IDisposable
 
     public BikeFixture(int model = 1, string groundTag = GameObject.Untagged, float groundTilt = 0f, Vector3? position = null, Quaternion? rotation = null)
     {
+        GameSingletons.Clear();
         Physics = PhysicsSystem.Of(World);
         Ground = World.CreateObject("Ground");
         Ground.Tag = groundTag;

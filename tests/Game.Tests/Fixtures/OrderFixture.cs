@@ -46,6 +46,7 @@ internal sealed class OrderFixture : IDisposable
 
     public OrderFixture(OrderSetup? setup = null)
     {
+        GameSingletons.Clear();
         this.setup = setup ?? new OrderSetup();
         World = new World(this.setup.Seed);
         Prefs = new PreferenceStore(dataDir);

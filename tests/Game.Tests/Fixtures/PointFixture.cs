@@ -23,6 +23,7 @@ internal sealed class PointFixture : IDisposable
 
     public PointFixture()
     {
+        GameSingletons.Clear();
         World = new World(11);
         World.Services.Add(new PreferenceStore(dataDir));
         Physics = PhysicsSystem.Of(World);

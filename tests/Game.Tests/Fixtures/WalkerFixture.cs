@@ -40,6 +40,7 @@ internal sealed class WalkerFixture : IDisposable
 
     public WalkerFixture(WalkerSetup? setup = null)
     {
+        GameSingletons.Clear();
         this.setup = setup ?? new WalkerSetup();
         World = new World(this.setup.Seed);
         World.Services.Add(new PreferenceStore(dataDir));
