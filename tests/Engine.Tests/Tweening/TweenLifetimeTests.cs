@@ -160,7 +160,8 @@ public class TweenLifetimeTests
             scene.Tweens.DelayedCall(100f, static () => { });
         }
 
-        scene.Run(0.5f);
+        // Warm up past every tween's first loop and yoyo turn, so no code path is run (and compiled) for the first time while measuring.
+        scene.Run(2f);
         var before = GC.GetAllocatedBytesForCurrentThread();
         scene.Run(5f);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
