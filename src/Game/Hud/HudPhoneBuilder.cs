@@ -19,7 +19,8 @@ internal static class HudPhoneBuilder
 
     public static PhoneScreen Build(Scene scene, Canvas canvas, OrderManager orders)
     {
-        var body = Panel(scene, "Phone", canvas, new Vector2(1f, 0.5f), new Vector2(-32f, 40f), new Vector2(460f, 640f), HudStyle.PhoneBody, 34f);
+        // Between the view button above it (down to y 160) and the riding pedals below it (from y 810).
+        var body = Panel(scene, "Phone", canvas, new Vector2(1f, 0.5f), new Vector2(-32f, -55f), new Vector2(460f, 640f), HudStyle.PhoneBody, 34f);
         var screen = Panel(scene, "Screen", body, Top, new Vector2(0f, 24f), new Vector2(420f, 592f), HudStyle.PhoneScreen, 20f);
         var phone = body.GameObject.AddComponent<PhoneScreen>();
         Label(scene, "Header", screen, Top, new Vector2(0f, 12f), Row, "ORDERS", 34f, HudStyle.Soft, bold: true);

@@ -149,7 +149,7 @@ public class CitySceneTests
 
         Assert.InRange(drawn.Renderers.Count, Layout.Blocks.Count, 300);
         Assert.All(drawn.Renderers, r => Assert.InRange(r.Mesh.VertexCount, 1, Mesh.MaxVertices));
-        Assert.InRange(PhysicsSystem.Of(world).Colliders.Count, Layout.Blocks.Count, 1000);
+        Assert.InRange(PhysicsSystem.Of(world).Colliders.Count, Layout.Blocks.Count, 3000); // boxes for buildings, blocks, walls, props and every street-tree trunk
     }
 
     [Fact]

@@ -34,7 +34,7 @@ internal static class BlockMeshes
         }
 
         AddBuildingSolids(block, solids);
-        AddStreetTrees(batch, block, kerb, keepClear, random);
+        AddStreetTrees(batch, block, kerb, keepClear, random, solids);
         switch (block.Kind)
         {
             case BlockKind.Park:
@@ -88,8 +88,11 @@ internal static class BlockMeshes
         }
     }
 
-    /// <summary>Trees along each kerb, except near the points to keep clear and in front of a forecourt.</summary>
-    private static void AddStreetTrees(MeshBatch batch, CityBlock block, float kerb, IReadOnlyList<Vector3> keepClear, GameRandom random)
+    /// <summary>
+    /// Trees along each kerb, except near the points to keep clear and in front of a forecourt. Each
+    /// trunk is solid, so the courier and the bike go round it rather than through it.
+    /// </summary>
+    private static void AddStreetTrees(MeshBatch batch, CityBlock block, float kerb, IReadOnlyList<Vector3> keepClear, GameRandom random, List<(Vector3 Center, Vector3 Size)> solids)
     {
         var bounds = block.Bounds;
         foreach (var side in CompassDirections.All)
@@ -105,7 +108,10 @@ internal static class BlockMeshes
                     : new Vector3(line, kerb, bounds.MinZ + along);
                 if (IsClear(foot, block, keepClear))
                 {
-                    ShapeKit.Tree(batch, foot, random.Range(0.8f, 1f));
+                    var scale = random.Range(0.8f, 1f);
+                    ShapeKit.Tree(batch, foot, scale);
+                    var trunk = new Vector3(0.4f * scale, 2.6f * scale, 0.4f * scale);
+                    solids.Add((foot + new Vector3(0f, trunk.Y / 2f, 0f), trunk));
                 }
             }
         }
