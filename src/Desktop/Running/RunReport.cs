@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Desktop.Running;
 
@@ -26,6 +27,7 @@ internal sealed class RunReport
         report.Set("scene", scene);
         report.Set("errors", errors);
         OrderStats.Read().WriteTo((name, value) => report.Set(name, value));
+        RideStats.Read().WriteTo((name, value) => report.Set(name, value));
         return report;
     }
 

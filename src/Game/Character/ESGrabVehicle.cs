@@ -1,4 +1,5 @@
 using System.Numerics;
+using MotoCourier.Engine.Animation;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Physics;
@@ -37,11 +38,18 @@ public sealed partial class ESGrabVehicle : Component
     public const string EnterBikeMirrorState = "EnterBikeMirroe";
     public const string ExitBikeState = "ExitVehicle";
 
+    /// <summary>The rider's animator parameters: pushing back (−1 or 0), got on from the right, step off to the right.</summary>
+    public const string BackwardParameter = "BikeBackardZ";
+    public const string InverseParameter = "IsInverse";
+    public const string InverseExitParameter = "InverseExit";
+
     public const string OwnedByPlayer = "OwnedByPlayer";
     public const string OwnedByAIState = "OwnedByAI";
 
     /// <summary>Squared speed of the bike body (m²/s²) above which getting off is refused.</summary>
     public const float ExitSpeedSquared = 1f;
+
+    private static readonly int BackwardId = Animator.StringToHash(BackwardParameter);
 
     public GameObject? GrabButton;
     public VehicleType _vehicleType = VehicleType.Bike;
@@ -100,6 +108,9 @@ public sealed partial class ESGrabVehicle : Component
 
     public ES_UniversalCharacterController? controller;
     public CharacterCapsule? characterController;
+
+    /// <summary>The rider's animator, which plays the get-on, seated, push-back and get-off states.</summary>
+    public Animator? animator;
 
     /// <summary>The clock of the get-on and get-off moves.</summary>
     public readonly MountMotion Motion = new();
@@ -290,6 +301,7 @@ public sealed partial class ESGrabVehicle : Component
         InverseCount = World.Random.Range(0, 2);
         PlaceAtExit();
         Player.Position = ExitTo;
+        animator?.Play(ExitVehile, 0, 0f);
         GrabButton?.SetActive(false);
     }
 
@@ -297,6 +309,7 @@ public sealed partial class ESGrabVehicle : Component
     {
         controller = rider.GameObject.GetComponent<ES_UniversalCharacterController>();
         characterController = controller?.controller ?? rider.GameObject.GetComponent<CharacterCapsule>();
+        animator = controller?.m_Animator ?? rider.GameObject.GetComponent<Animator>();
         // The body's seat pin comes with the player's model; a body built without one gets it here.
         var pin = rider.GameObject.GetComponent<ES_HumanEnter_Exit_Vehicle>() ?? rider.GameObject.AddComponent<ES_HumanEnter_Exit_Vehicle>();
         pin.Bind(this);
@@ -395,7 +408,8 @@ public sealed partial class ESGrabVehicle : Component
         body.LocalPosition = new Vector3(entry.LocalPosition.X, body.LocalPosition.Y, entry.LocalPosition.Z);
         body.LocalRotation = entry.LocalRotation;
         EntryLocalPosition = body.LocalPosition;
-        Motion.Play(EntryState, MountMotion.EnterSeconds);
+        PlayMove(EntryState, MountMotion.EnterSeconds);
+        animator?.SetBool(InverseParameter, GrabbedRight);
 
         SwitchCam();
         controller?.StopCameraRender();
@@ -458,7 +472,7 @@ public sealed partial class ESGrabVehicle : Component
         var rider = Player!;
         ExitFrom = rider.Position;
         PlaceAtExit();
-        Motion.Play(ExitVehile, MountMotion.ExitSeconds);
+        PlayMove(ExitVehile, MountMotion.ExitSeconds);
         rider.SetParent(null);
         var bike = Transform.EulerAngles;
         rider.EulerAngles = new Vector3(bike.X, rider.EulerAngles.Y, bike.Z);
@@ -474,12 +488,18 @@ public sealed partial class ESGrabVehicle : Component
         UIManager.Instance?.SwitchControl(false);
     }
 
-    /// <summary>The side the rider steps off to: the left, or at random with <see cref="ApplyMirrorToExit"/>.</summary>
+    /// <summary>The side the rider steps off to: the left, or at random with <see cref="ApplyMirrorToExit"/>, which the exit move mirrors.</summary>
     private void PlaceAtExit()
     {
         var right = ApplyMirrorToExit && InverseCount == 0;
+        if (ApplyMirrorToExit)
+        {
+            animator?.SetBool(InverseExitParameter, right);
+        }
+
         var marker = (right ? RightEntery : LeftEntery) ?? LeftEntery ?? RightEntery;
-        ExitTo = marker?.Position ?? Transform.Position;
+        // Set down a skin's width above the marker: a capsule whose feet start exactly on the ground is stuck in it.
+        ExitTo = (marker?.Position ?? Transform.Position) + (Vector3.UnitY * (characterController?.SkinWidth ?? 0f));
     }
 
     /// <summary>Gives control back to the walker once the get-off move has ended.</summary>
@@ -524,6 +544,7 @@ public sealed partial class ESGrabVehicle : Component
         if (motorCycleController.Accel < 0f && motorCycleController.pre_accel_mul < 0f)
         {
             BikeBackardZ = -1f;
+            animator?.SetFloat(BackwardId, BikeBackardZ);
             returnreverseanim = true;
             return;
         }
@@ -531,9 +552,17 @@ public sealed partial class ESGrabVehicle : Component
         BikeBackardZ = 0f;
         if (returnreverseanim)
         {
-            Motion.Play(EntryState, MountMotion.EnterSeconds, 1f);
+            animator?.SetFloat(BackwardId, BikeBackardZ);
+            PlayMove(EntryState, MountMotion.EnterSeconds, 1f);
             returnreverseanim = false;
         }
+    }
+
+    /// <summary>Starts a get-on or get-off move on the mount clock and the same state on the rider's base layer.</summary>
+    private void PlayMove(string state, float seconds, float normalizedTime = 0f)
+    {
+        Motion.Play(state, seconds, normalizedTime);
+        animator?.Play(state, 0, normalizedTime);
     }
 
     private void DisableWalker()

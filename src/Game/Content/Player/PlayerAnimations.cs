@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoCourier.Engine.Animation;
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Character;
+using MotoCourier.Game.Content.Riding;
 
 namespace MotoCourier.Game.Content.Player;
 
@@ -9,8 +10,9 @@ namespace MotoCourier.Game.Content.Player;
 /// The courier's animator controller. Base layer: "Grounded" blends idle, walk and jog by "Forward",
 /// "Backward" blends idle into a backwards walk while "Vertical" is negative, "Airborne" tucks the
 /// legs while "OnGround" is off. Layer "Carry" (left arm only, weight 0 until the hand holds food)
-/// bends the left arm forward with the palm up under the food. Every parameter the walker writes is
-/// defined here.
+/// bends the left arm forward with the palm up under the food. The rider's states on the bike sit on
+/// the base layer too (<see cref="RiderStates"/>). Every parameter the walker and the mount logic
+/// write is defined here.
 /// </summary>
 public static class PlayerAnimations
 {
@@ -54,6 +56,7 @@ public static class PlayerAnimations
         airborne.AddTransition(grounded, duration: 0.1f).When("OnGround");
         grounded.AddTransition(backward, duration: 0.2f).When("Vertical", AnimatorConditionMode.Less, BackwardsBelow);
         backward.AddTransition(grounded, duration: 0.2f).When("Vertical", AnimatorConditionMode.Greater, BackwardsBelow);
+        RiderStates.AddTo(controller, grounded);
 
         var carry = controller.AddLayer(CarryPose.LayerName, defaultWeight: 0f, mask: new AvatarMask([HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand]));
         carry.AddState(HoldState, Hold());

@@ -10,8 +10,8 @@ namespace MotoCourier.Game.Content.Riding;
 
 /// <summary>
 /// Makes a spawned bike rideable: the mount zone around it, the mount logic wired to the model's
-/// "MountLeft", "MountRight" and "Seat" anchors, and the bike's two camera rigs (a chase camera
-/// and a level rider's-eye view).
+/// "MountLeft", "MountRight" and "Seat" anchors, the bike's two camera rigs (a chase camera
+/// and a level rider's-eye view), and the odometer of the player's riding.
 /// </summary>
 public static class BikeMounting
 {
@@ -49,6 +49,7 @@ public static class BikeMounting
         grab.FirstView = AddRiderCamera(scene, bike, grab.SitPoint);
         grab.ThirdView.GameObject.SetActive(false);
         grab.FirstView.GameObject.SetActive(false);
+        bike.AddComponent<RideOdometer>();
         return grab;
     }
 
