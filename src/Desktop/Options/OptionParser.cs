@@ -13,24 +13,24 @@ internal static class OptionParser
 {
     public const string ExecutableName = "MotoCourier";
 
-    private static readonly OptionSpec[] Table =
+    private static readonly OptionRow[] Table =
     [
-        OptionSpec.Flag("--help", "print these options and exit", o => o with { Help = true }),
-        OptionSpec.Flag("--headless", "no window: fixed 1/60 s frames as fast as the machine allows", o => o with { Headless = true }),
-        OptionSpec.Value("--seconds", "N", $"stop after N simulated seconds (headless default {LaunchOptions.DefaultHeadlessSeconds:0}; a window runs until closed)",
+        OptionRow.Flag("--help", "print these options and exit", o => o with { Help = true }),
+        OptionRow.Flag("--headless", "no window: fixed 1/60 s frames as fast as the machine allows", o => o with { Headless = true }),
+        OptionRow.Value("--seconds", "N", $"stop after N simulated seconds (headless default {LaunchOptions.DefaultHeadlessSeconds:0}; a window runs until closed)",
             "a positive number of seconds", (o, v) => TryPositive(v, out var s) ? o with { Seconds = s } : null),
-        OptionSpec.Value("--seed", "N", "seed of the game's random source, for replayable runs (default 0)",
+        OptionRow.Value("--seed", "N", "seed of the game's random source, for replayable runs (default 0)",
             "a whole number", (o, v) => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? o with { Seed = n } : null),
-        OptionSpec.Value("--screenshot", "FILE", "draw the frames in the window, save a PNG to FILE, exit",
+        OptionRow.Value("--screenshot", "FILE", "draw the frames in the window, save a PNG to FILE, exit",
             "a file name ending in .png", (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && v.Length > 4 ? o with { ScreenshotPath = v } : null),
-        OptionSpec.Value("--frames", "N", $"frames drawn before --screenshot saves (default {LaunchOptions.DefaultScreenshotFrames})",
+        OptionRow.Value("--frames", "N", $"frames drawn before --screenshot saves (default {LaunchOptions.DefaultScreenshotFrames})",
             "a whole number of at least 1", (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 ? o with { Frames = n } : null),
-        OptionSpec.Value("--data-dir", "DIR", $"where saved state is kept (default {PreferenceStore.DefaultDirectory()})",
+        OptionRow.Value("--data-dir", "DIR", $"where saved state is kept (default {PreferenceStore.DefaultDirectory()})",
             "a directory path", (o, v) => v.Length > 0 ? o with { DataDirectory = v } : null),
-        OptionSpec.Flag("--debug-overlay", "start with the F3 debug overlay showing (colliders, nav mesh, frame figures)", o => o with { DebugOverlay = true }),
-        OptionSpec.Value("--report", "FILE", "at exit, write a JSON summary of the run to FILE",
+        OptionRow.Flag("--debug-overlay", "start with the F3 debug overlay showing (colliders, nav mesh, frame figures)", o => o with { DebugOverlay = true }),
+        OptionRow.Value("--report", "FILE", "at exit, write a JSON summary of the run to FILE",
             "a file path", (o, v) => v.Length > 0 ? o with { ReportPath = v } : null),
-        OptionSpec.Value("--scene", "lobby|city|playground", "the scene to start in (default lobby; city skips the lobby; playground shows the engine's physics, animation, UI and sound)",
+        OptionRow.Value("--scene", "lobby|city|playground", "the scene to start in (default lobby; city skips the lobby; playground shows the engine's physics, animation, UI and sound)",
             "lobby, city or playground", (o, v) => TryScene(v, out var scene) ? o with { StartScene = scene } : null),
     ];
 
@@ -45,18 +45,18 @@ internal static class OptionParser
             var arg = args[i];
             var equals = arg.IndexOf('=', StringComparison.Ordinal);
             var name = equals > 0 ? arg[..equals] : arg;
-            var spec = Find(name);
-            if (spec is null)
+            var row = Find(name);
+            if (row is null)
             {
                 return OptionParseResult.Failure($"Unknown option '{arg}'.");
             }
 
             string value;
-            if (!spec.TakesValue)
+            if (!row.TakesValue)
             {
                 if (equals > 0)
                 {
-                    return OptionParseResult.Failure($"{spec.Name} takes no value.");
+                    return OptionParseResult.Failure($"{row.Name} takes no value.");
                 }
 
                 value = string.Empty;
@@ -71,13 +71,13 @@ internal static class OptionParser
             }
             else
             {
-                return OptionParseResult.Failure($"{spec.Name} needs a value: {spec.Expected}.");
+                return OptionParseResult.Failure($"{row.Name} needs a value: {row.Expected}.");
             }
 
-            var applied = spec.Apply(options, value);
+            var applied = row.Apply(options, value);
             if (applied is null)
             {
-                return OptionParseResult.Failure($"{spec.Name}: '{value}' is not {spec.Expected}.");
+                return OptionParseResult.Failure($"{row.Name}: '{value}' is not {row.Expected}.");
             }
 
             options = applied;
@@ -107,13 +107,13 @@ internal static class OptionParser
         return null;
     }
 
-    private static OptionSpec? Find(string name)
+    private static OptionRow? Find(string name)
     {
-        foreach (var spec in Table)
+        foreach (var row in Table)
         {
-            if (spec.Name == name)
+            if (row.Name == name)
             {
-                return spec;
+                return row;
             }
         }
 
@@ -140,19 +140,19 @@ internal static class OptionParser
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"Usage: {ExecutableName} [options]\n\nA motorbike food-delivery game. Options:\n");
         var width = 0;
-        foreach (var spec in Table)
+        foreach (var row in Table)
         {
-            width = Math.Max(width, Usage(spec).Length);
+            width = Math.Max(width, Usage(row).Length);
         }
 
-        foreach (var spec in Table)
+        foreach (var row in Table)
         {
-            text.Append("  ").Append(Usage(spec).PadRight(width + 2)).Append(spec.Help).Append('\n');
+            text.Append("  ").Append(Usage(row).PadRight(width + 2)).Append(row.Help).Append('\n');
         }
 
         text.Append("\nA bad option prints a one-line message and this text, and exits with code 2.\n");
         return text.ToString();
     }
 
-    private static string Usage(OptionSpec spec) => spec.TakesValue ? $"{spec.Name} {spec.ValueName}" : spec.Name;
+    private static string Usage(OptionRow row) => row.TakesValue ? $"{row.Name} {row.ValueName}" : row.Name;
 }

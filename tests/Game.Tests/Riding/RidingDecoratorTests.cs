@@ -30,7 +30,7 @@ public sealed class RidingDecoratorTests
 
             var bike = CurrentBike.Instance!.GameObject;
             Assert.NotNull(bike.GetComponent<ESGrabVehicle>());
-            Assert.StartsWith(BikeModels.Specs[2].Name, bike.Name);
+            Assert.StartsWith(BikeModels.Tunings[2].Name, bike.Name);
             Assert.True(Vector3.Distance(CityFixture.Layout.BikeSpawn.Position, bike.Transform.Position) < 0.5f);
             Assert.False(bike.GetComponent<UL_MotorCycleControl>()!.Enabled);
 

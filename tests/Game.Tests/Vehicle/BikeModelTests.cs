@@ -20,7 +20,7 @@ public sealed class BikeModelTests
         for (var i = 0; i < catalogue.Count; i++)
         {
             Assert.Equal(catalogue[i].Name, BikeModels.Templates[i].Name);
-            Assert.Equal(catalogue[i].Speed, BikeModels.Specs[i].MaxSpeed);
+            Assert.Equal(catalogue[i].Speed, BikeModels.Tunings[i].MaxSpeed);
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class RidingTests
     public void FullThrottleRidesStraightAndUprightUpThroughTheGearsToTopSpeed(int model)
     {
         using var f = new BikeFixture(model).Mount();
-        var spec = BikeModels.Specs[model];
+        var tuning = BikeModels.Tunings[model];
         f.Input.Vertical = 1f;
         var worstLean = 0f;
         for (var i = 0; i < 15f / BikeFixture.Step; i++)
@@ -41,8 +41,8 @@ public sealed class RidingTests
             worstLean = MathF.Max(worstLean, MathF.Abs(f.Controller.eulerz));
         }
 
-        Assert.InRange(f.Controller.CurrentSpeed, spec.MaxSpeed - 3f, spec.MaxSpeed + 0.01f);
-        Assert.Equal(spec.Gears, f.Bike.GetComponent<Ul_MotorCycleGearShift>()!.CurrentGear);
+        Assert.InRange(f.Controller.CurrentSpeed, tuning.MaxSpeed - 3f, tuning.MaxSpeed + 0.01f);
+        Assert.Equal(tuning.Gears, f.Bike.GetComponent<Ul_MotorCycleGearShift>()!.CurrentGear);
         Assert.True(worstLean < 3f, $"leaned {worstLean}° riding straight");
         Assert.InRange(MathUtil.WrapAngle(f.Bike.Transform.EulerAngles.Y), -0.5f, 0.5f);
         Assert.True(f.Front.m_isgrounded && f.Rear.m_isgrounded);

@@ -4,7 +4,7 @@ using MotoCourier.Game.Vehicle;
 namespace MotoCourier.Game.Content.Bikes;
 
 /// <summary>
-/// Where a model's parts go, worked out from its spec: axles, tyres, wheel anchors, seat, bars and
+/// Where a model's parts go, worked out from its tuning: axles, tyres, wheel anchors, seat, bars and
 /// the bag. The model faces +z with its origin on the ground between the axles.
 /// </summary>
 internal readonly record struct BikeLayout(
@@ -23,25 +23,25 @@ internal readonly record struct BikeLayout(
     /// <summary>How far below its anchor a wheel's ray starts (m).</summary>
     public const float RayDrop = 0.075f;
 
-    public static BikeLayout For(BikeSpec spec)
+    public static BikeLayout For(BikeTuning tuning)
     {
-        var half = spec.Wheelbase / 2f;
-        var (tyreWidth, seatHeight, seatZ, headHeight, barWidth, bagPlace) = spec.Body switch
+        var half = tuning.Wheelbase / 2f;
+        var (tyreWidth, seatHeight, seatZ, headHeight, barWidth, bagPlace) = tuning.Body switch
         {
             BikeBody.Scooter => (0.12f, 0.8f, -0.22f, 1.02f, 0.66f, new Vector3(0f, 0.86f, -0.6f)),
             BikeBody.City => (0.13f, 0.84f, -0.22f, 1.1f, 0.74f, new Vector3(0f, 0.9f, -0.66f)),
             BikeBody.Sport => (0.17f, 0.86f, -0.2f, 0.96f, 0.58f, new Vector3(0f, 0.96f, -0.62f)),
             _ => (0.17f, 0.72f, -0.2f, 1.14f, 0.86f, new Vector3(0f, 0.86f, -0.74f)),
         };
-        return new BikeLayout(half, spec.TyreRadius, tyreWidth, RestAnchorHeight(spec), seatHeight, seatZ, headHeight, barWidth, bagPlace);
+        return new BikeLayout(half, tuning.TyreRadius, tyreWidth, RestAnchorHeight(tuning), seatHeight, seatZ, headHeight, barWidth, bagPlace);
     }
 
     /// <summary>The anchor height at which the springs carry the bike at rest with its origin on the ground.</summary>
-    private static float RestAnchorHeight(BikeSpec spec)
+    private static float RestAnchorHeight(BikeTuning tuning)
     {
-        var load = spec.Mass * Gravity / 2f + WheelDownForce;
-        var compression = load / spec.SpringRate;
-        return spec.WheelRadius + spec.Travel - compression + RayDrop;
+        var load = tuning.Mass * Gravity / 2f + WheelDownForce;
+        var compression = load / tuning.SpringRate;
+        return tuning.WheelRadius + tuning.Travel - compression + RayDrop;
     }
 
     /// <summary>How far below its anchor an airborne wheel's model hangs: where it sits with the spring fully out.</summary>

@@ -18,15 +18,15 @@ public static class BikeModelBuilder
 {
     private const float MountSideOffset = 0.72f;
 
-    public static GameObject CreateTemplate(BikeSpec spec)
+    public static GameObject CreateTemplate(BikeTuning tuning)
     {
-        var layout = BikeLayout.For(spec);
-        var root = new GameObject(spec.Name);
+        var layout = BikeLayout.For(tuning);
+        var root = new GameObject(tuning.Name);
         var bike = root.Transform;
 
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = spec.Mass;
-        body.CenterOfMass = new Vector3(0f, spec.CentreOfMassHeight, 0f);
+        body.Mass = tuning.Mass;
+        body.CenterOfMass = new Vector3(0f, tuning.CentreOfMassHeight, 0f);
         body.CanSleep = false;
 
         var controller = root.AddComponent<UL_MotorCycleController>();
@@ -34,11 +34,11 @@ public static class BikeModelBuilder
         var detector = root.AddComponent<Ul_SurfaceDetector>();
         root.AddComponent<UL_MotorCycleControl>().Enabled = false;
 
-        var front = AddWheel(bike, "FrontSuspension", layout.HalfWheelbase, spec, layout);
-        var rear = AddWheel(bike, "RearSuspension", -layout.HalfWheelbase, spec, layout);
-        var withLamp = BikeBodywork.Add(bike, spec, layout);
-        var (head, frontWheel) = BikeRunningGear.AddFrontEnd(bike, spec, layout, withLamp);
-        var rearWheel = BikeRunningGear.AddRearEnd(bike, spec, layout);
+        var front = AddWheel(bike, "FrontSuspension", layout.HalfWheelbase, tuning, layout);
+        var rear = AddWheel(bike, "RearSuspension", -layout.HalfWheelbase, tuning, layout);
+        var withLamp = BikeBodywork.Add(bike, tuning, layout);
+        var (head, frontWheel) = BikeRunningGear.AddFrontEnd(bike, tuning, layout, withLamp);
+        var rearWheel = BikeRunningGear.AddRearEnd(bike, tuning, layout);
         var bagMount = AddAnchors(bike, layout);
 
         var bag = BagModel.Create(bagMount, Vector3.Zero);
@@ -46,7 +46,7 @@ public static class BikeModelBuilder
         AddBalancingColliders(bike, layout, bag);
         SetLayer(bike, PhysicsLayers.Vehicle, bag.Transform);
 
-        Tune(controller, spec);
+        Tune(controller, tuning);
         controller.GetControllerType = UL_MotorCycleController.ControllerType.AI;
         controller.FrontWheel = front;
         controller.RearWheel = rear;
@@ -55,11 +55,11 @@ public static class BikeModelBuilder
         controller.BikeHead = head;
         controller.surfaceDetector = detector;
 
-        gearbox.MaxSpeed = spec.MaxSpeed;
-        gearbox.MaxGear = spec.Gears;
-        gearbox.gearRatios = [1f / spec.Gears];
-        gearbox.WheelieForce = spec.WheelieForce;
-        gearbox.ClutchForceFeedBack = spec.ClutchKick;
+        gearbox.MaxSpeed = tuning.MaxSpeed;
+        gearbox.MaxGear = tuning.Gears;
+        gearbox.gearRatios = [1f / tuning.Gears];
+        gearbox.WheelieForce = tuning.WheelieForce;
+        gearbox.ClutchForceFeedBack = tuning.ClutchKick;
 
         detector.SurfacePresets = [BikeSurfaces.Road(), BikeSurfaces.Grass()];
         detector.front = front;
@@ -67,29 +67,29 @@ public static class BikeModelBuilder
         return root;
     }
 
-    private static void Tune(UL_MotorCycleController controller, BikeSpec spec)
+    private static void Tune(UL_MotorCycleController controller, BikeTuning tuning)
     {
-        controller.OverRallTorque = spec.DriveForce;
-        controller.ReverseTorque = spec.ReverseTorque;
-        controller.Braketorque = spec.BrakeTorque;
-        controller.RollTorque = spec.SteerTorque;
-        controller.SideLerpTorque = spec.LeanTorque;
-        controller.Balancingforce = spec.BalanceTorque;
-        controller.NeckAngle = spec.NeckAngle;
-        controller.TopSpeed = spec.MaxSpeed;
+        controller.OverRallTorque = tuning.DriveForce;
+        controller.ReverseTorque = tuning.ReverseTorque;
+        controller.Braketorque = tuning.BrakeTorque;
+        controller.RollTorque = tuning.SteerTorque;
+        controller.SideLerpTorque = tuning.LeanTorque;
+        controller.Balancingforce = tuning.BalanceTorque;
+        controller.NeckAngle = tuning.NeckAngle;
+        controller.TopSpeed = tuning.MaxSpeed;
     }
 
-    private static Ul_Suspension AddWheel(Transform bike, string name, float z, BikeSpec spec, BikeLayout layout)
+    private static Ul_Suspension AddWheel(Transform bike, string name, float z, BikeTuning tuning, BikeLayout layout)
     {
         var wheel = ModelParts.AddEmpty(bike, name, new Vector3(0f, layout.AnchorHeight, z)).GameObject.AddComponent<Ul_Suspension>();
         wheel.WheelYOffset = BikeLayout.RayDrop;
-        wheel.WheelRaduis = spec.WheelRadius;
-        wheel.RestLenght = spec.Travel;
-        wheel.wheelheight = spec.WheelRadius + spec.Travel;
+        wheel.WheelRaduis = tuning.WheelRadius;
+        wheel.RestLenght = tuning.Travel;
+        wheel.wheelheight = tuning.WheelRadius + tuning.Travel;
         wheel.SuspensionDistance = BikeLayout.HangingDrop;
-        wheel.SpringConstant = spec.SpringRate;
-        wheel.DamperConstant = spec.Damping;
-        wheel.RiderWeight = spec.RiderWeight;
+        wheel.SpringConstant = tuning.SpringRate;
+        wheel.DamperConstant = tuning.Damping;
+        wheel.RiderWeight = tuning.RiderWeight;
         return wheel;
     }
 

@@ -22,11 +22,11 @@ internal static class BikeRunningGear
     private static readonly Quaternion Sideways = Rotations.Euler(0f, 0f, 90f);
 
     /// <summary>The handlebar pivot above the front axle, steering the front wheel model, fork, fender, bars and lamp.</summary>
-    public static (Transform Head, Transform Wheel) AddFrontEnd(Transform bike, BikeSpec spec, BikeLayout layout, bool withLamp)
+    public static (Transform Head, Transform Wheel) AddFrontEnd(Transform bike, BikeTuning tuning, BikeLayout layout, bool withLamp)
     {
         var head = ModelParts.AddEmpty(bike, "BikeHead", new Vector3(0f, layout.HeadHeight, layout.HalfWheelbase));
         var axle = layout.TyreRadius - layout.HeadHeight;
-        var wheel = AddWheel(head, "FrontWheelMesh", new Vector3(0f, axle, 0f), layout, spec.Trim);
+        var wheel = AddWheel(head, "FrontWheelMesh", new Vector3(0f, axle, 0f), layout, tuning.Trim);
 
         var legX = layout.TyreWidth / 2f + 0.035f;
         var sliderTop = axle + layout.TyreRadius * 0.9f;
@@ -39,7 +39,7 @@ internal static class BikeRunningGear
             ModelParts.AddMesh(sliders, "ForkSlider", Mesh.Box, new Vector3(x, (axle + sliderTop) / 2f, 0f), new Vector3(0.05f, sliderTop - axle, 0.05f), Metal);
         }
 
-        ModelParts.AddMesh(sliders, "FrontFender", Mesh.Box, new Vector3(0f, axle + layout.TyreRadius + 0.05f, 0f), new Vector3(layout.TyreWidth + 0.05f, 0.03f, layout.TyreRadius * 1.3f), spec.Paint);
+        ModelParts.AddMesh(sliders, "FrontFender", Mesh.Box, new Vector3(0f, axle + layout.TyreRadius + 0.05f, 0f), new Vector3(layout.TyreWidth + 0.05f, 0.03f, layout.TyreRadius * 1.3f), tuning.Paint);
         ModelParts.AddMesh(head, "TripleClamp", Mesh.Box, new Vector3(0f, legTop, 0f), new Vector3(legX * 2f + 0.07f, 0.05f, 0.08f), Metal);
         ModelParts.AddMesh(head, "Handlebar", Mesh.Box, new Vector3(0f, 0.02f, -0.06f), new Vector3(layout.BarWidth, 0.035f, 0.035f), Metal);
         foreach (var x in (ReadOnlySpan<float>)[-layout.BarWidth / 2f, layout.BarWidth / 2f])
@@ -58,10 +58,10 @@ internal static class BikeRunningGear
     }
 
     /// <summary>The rear wheel model behind the origin and a swing arm that follows it.</summary>
-    public static Transform AddRearEnd(Transform bike, BikeSpec spec, BikeLayout layout)
+    public static Transform AddRearEnd(Transform bike, BikeTuning tuning, BikeLayout layout)
     {
         var axle = new Vector3(0f, layout.TyreRadius, -layout.HalfWheelbase);
-        var wheel = AddWheel(bike, "RearWheelMesh", axle, layout, spec.Trim);
+        var wheel = AddWheel(bike, "RearWheelMesh", axle, layout, tuning.Trim);
         var arm = ModelParts.AddEmpty(bike, "SwingArm", Vector3.Zero);
         arm.GameObject.AddComponent<Ul_SuspensionMesh>().wheel = wheel.GameObject;
         var armX = layout.TyreWidth / 2f + 0.03f;

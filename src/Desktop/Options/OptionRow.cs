@@ -5,7 +5,7 @@ namespace MotoCourier.Desktop.Options;
 /// what a value must be (for the error message), and how it changes the options — returning null
 /// when the value does not fit.
 /// </summary>
-internal sealed record OptionSpec(
+internal sealed record OptionRow(
     string Name,
     string? ValueName,
     string Help,
@@ -14,9 +14,9 @@ internal sealed record OptionSpec(
 {
     public bool TakesValue => ValueName is not null;
 
-    public static OptionSpec Flag(string name, string help, Func<LaunchOptions, LaunchOptions> apply) =>
+    public static OptionRow Flag(string name, string help, Func<LaunchOptions, LaunchOptions> apply) =>
         new(name, null, help, string.Empty, (options, _) => apply(options));
 
-    public static OptionSpec Value(string name, string valueName, string help, string expected, Func<LaunchOptions, string, LaunchOptions?> apply) =>
+    public static OptionRow Value(string name, string valueName, string help, string expected, Func<LaunchOptions, string, LaunchOptions?> apply) =>
         new(name, valueName, help, expected, apply);
 }

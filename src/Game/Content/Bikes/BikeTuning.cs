@@ -7,7 +7,7 @@ namespace MotoCourier.Game.Content.Bikes;
 /// Everything that makes one bike model: its look, its mass and wheels, and the tuning values set
 /// on its controller, wheels and gearbox. Speeds are in the bike's km/h, forces in N, torques in N·m.
 /// </summary>
-public sealed record BikeSpec
+public sealed record BikeTuning
 {
     public required string Name { get; init; }
 
