@@ -1,0 +1,48 @@
+using System.Numerics;
+using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Navigation;
+using MotoCourier.Game.Autopilot;
+
+namespace MotoCourier.Game.Tests.Autopilot;
+
+public sealed class RouteFollowerTests
+{
+    /// <summary>
+    /// An L-shaped street, 2 m wide, round a block at x &lt; 8, z &gt; 2: the route from one arm to the
+    /// other bends at the block's corner (8, 2), and the walk keeps clear of it.
+    /// </summary>
+    [Fact]
+    public void A_bend_round_a_block_is_walked_clear_of_the_block_corner()
+    {
+        var builder = new NavMeshBuilder();
+        builder.AddPolygon([new(0f, 0f, 0f), new(8f, 0f, 0f), new(8f, 0f, 2f), new(0f, 0f, 2f)]);
+        builder.AddPolygon([new(8f, 0f, 0f), new(10f, 0f, 0f), new(10f, 0f, 2f), new(8f, 0f, 2f)]);
+        builder.AddPolygon([new(8f, 0f, 2f), new(10f, 0f, 2f), new(10f, 0f, 10f), new(8f, 0f, 10f)]);
+        var world = new World(1);
+        NavigationSystem.Of(world).Mesh = builder.Build();
+        var route = new RouteFollower();
+        var start = new Vector3(1f, 0f, 1f);
+        var goal = new Vector3(9f, 0f, 9f);
+
+        var length = route.Plan(world, start, goal);
+        var bend = route.Waypoint(start);
+
+        Assert.False(route.OnLastLeg);
+        Assert.True(bend.X > 8f && bend.Z < 2f, $"The bend {bend} should lie in the street, away from the block.");
+        Assert.Equal(RouteFollower.Clearance, Vector3.Distance(bend, new Vector3(8f, 0f, 2f)), 3);
+        Assert.InRange(length, Vector3.Distance(start, goal), 20f);
+        Assert.Equal(goal, route.Waypoint(bend));
+        Assert.True(route.OnLastLeg);
+    }
+
+    [Fact]
+    public void Without_a_navigation_mesh_the_walk_goes_straight_to_the_goal()
+    {
+        var route = new RouteFollower();
+        var goal = new Vector3(3f, 0f, 4f);
+
+        Assert.Equal(5f, route.Plan(new World(1), Vector3.Zero, goal), 3);
+        Assert.Equal(goal, route.Waypoint(Vector3.Zero));
+        Assert.True(route.OnLastLeg);
+    }
+}
