@@ -42,7 +42,10 @@ public sealed class CharacterCapsule : Collider
     /// <summary>Whether the last move touched walkable ground.</summary>
     public bool IsGrounded { get; private set; }
 
-    /// <summary>False until the first <see cref="Move"/>, which first settles a capsule placed touching the ground.</summary>
+    /// <summary>
+    /// False until the first <see cref="Move"/> after the capsule was enabled, which first settles a capsule
+    /// placed touching the ground (a spawn point, or the rider set down after getting off).
+    /// </summary>
     internal bool HasMoved { get; private set; }
 
     /// <summary>Where the last move touched something.</summary>
@@ -68,6 +71,8 @@ public sealed class CharacterCapsule : Collider
     internal override MotionType OwnBodyMotion => MotionType.Kinematic;
 
     internal override Vector3 ReportVelocity => Velocity;
+
+    internal override void Enabling() => HasMoved = false;
 
     /// <summary>Moves the capsule by <paramref name="motion"/> (world metres), stopping at and sliding along what it meets.</summary>
     public CollisionFlags Move(Vector3 motion)

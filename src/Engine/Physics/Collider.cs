@@ -132,7 +132,16 @@ public abstract class Collider : Component
     /// </summary>
     internal abstract void BuildShapes(List<RigidBodyShape> shapes, Vector3 objectOffset, Quaternion objectRotation);
 
-    protected internal sealed override void OnEnable() => PhysicsSystem.Of(World).Simulation.Register(this);
+    protected internal sealed override void OnEnable()
+    {
+        Enabling();
+        PhysicsSystem.Of(World).Simulation.Register(this);
+    }
+
+    /// <summary>Called each time the collider starts taking part in the simulation, before it is registered.</summary>
+    internal virtual void Enabling()
+    {
+    }
 
     protected internal sealed override void OnDisable() => Simulation?.Unregister(this);
 

@@ -498,8 +498,7 @@ public sealed partial class ESGrabVehicle : Component
         }
 
         var marker = (right ? RightEntery : LeftEntery) ?? LeftEntery ?? RightEntery;
-        // Set down a skin's width above the marker: a capsule whose feet start exactly on the ground is stuck in it.
-        ExitTo = (marker?.Position ?? Transform.Position) + (Vector3.UnitY * (characterController?.SkinWidth ?? 0f));
+        ExitTo = marker?.Position ?? Transform.Position;
     }
 
     /// <summary>Gives control back to the walker once the get-off move has ended.</summary>

@@ -59,6 +59,24 @@ public class CharacterCapsuleTests
     }
 
     [Fact]
+    public void Set_down_on_the_ground_after_being_switched_off_it_walks_off_again()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var (capsule, walker) = Person(f, new Vector3(0f, 1f, 0f));
+        f.Run(60);
+        capsule.Enabled = false; // seated on the bike
+        capsule.Transform.Position = new Vector3(0f, 0f, 3f); // set down exactly on the ground
+        capsule.Enabled = true;
+        walker.Speed = new Vector3(2f, 0f, 0f);
+
+        f.Run(50);
+
+        Assert.InRange(capsule.Transform.Position.X, 1.5f, 2.5f);
+        Assert.True(capsule.IsGrounded);
+    }
+
+    [Fact]
     public void It_falls_with_gravity_and_lands_on_the_ground()
     {
         using var f = new PhysicsFixture();
