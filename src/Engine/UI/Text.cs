@@ -1,9 +1,15 @@
+using System.Globalization;
+
 namespace MotoCourier.Engine.UI;
 
 /// <summary>A line or block of text drawn inside its rectangle.</summary>
 public sealed class Text : Graphic
 {
-    public string Content = string.Empty;
+    private string content = string.Empty;
+
+    // A number written by SetNumber, turned into the content string only when the content is next read.
+    private char[]? pending;
+    private int pendingLength = -1;
 
     /// <summary>Glyph height in canvas units.</summary>
     public float FontSize = 36f;
@@ -14,4 +20,43 @@ public sealed class Text : Graphic
 
     /// <summary>Wraps long lines at the rectangle's width.</summary>
     public bool WordWrap = true;
+
+    public string Content
+    {
+        get
+        {
+            if (pendingLength >= 0)
+            {
+                content = new string(pending!, 0, pendingLength);
+                pendingLength = -1;
+            }
+
+            return content;
+        }
+        set
+        {
+            content = value ?? string.Empty;
+            pendingLength = -1;
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> in a .NET number <paramref name="format"/> (invariant culture)
+    /// followed by <paramref name="suffix"/>, e.g. 5.25 with "00.0" and "M" as "05.3M". Costs no
+    /// allocation where it is called, so a label can follow a value every frame: the string is made
+    /// when the content is next read (by the host, when it draws), and only if the text changed.
+    /// </summary>
+    public void SetNumber(float value, string format, string suffix)
+    {
+        pending ??= new char[32];
+        var buffer = pending.AsSpan();
+        if (!value.TryFormat(buffer, out var written, format, CultureInfo.InvariantCulture) || !suffix.AsSpan().TryCopyTo(buffer[written..]))
+        {
+            Content = value.ToString(format, CultureInfo.InvariantCulture) + suffix;
+            return;
+        }
+
+        var length = written + suffix.Length;
+        pendingLength = pendingLength < 0 && content.AsSpan().SequenceEqual(buffer[..length]) ? -1 : length;
+    }
 }

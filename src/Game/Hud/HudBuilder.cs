@@ -10,7 +10,8 @@ namespace MotoCourier.Game.Hud;
 /// <summary>
 /// Builds the city HUD on its own canvas and wires it to the order cycle and the wallet: guidance
 /// line and countdown at the top, cash and shop button top left, the phone's order screen on the
-/// right, order notices in the middle, and the popups over everything.
+/// right, the fuel gauge on the left, order notices in the middle, and the popups over everything
+/// (the out-of-money popup over the refill popup, as paying for fuel can open it).
 /// </summary>
 public static class HudBuilder
 {
@@ -48,6 +49,7 @@ public static class HudBuilder
         AddShopButton(scene, canvas, ui);
         AddNotices(scene, canvas, ui);
         ui.phone = HudPhoneBuilder.Build(scene, canvas, orders);
+        HudFuelBuilder.Build(scene, canvas, ui);
         HudPopupBuilder.Build(scene, canvas, ui, orders, money);
         return ui;
     }

@@ -6,15 +6,10 @@ using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Hud;
 
-// The riding side of the HUD: the rider's input, the get-on/get-off button and its notices, and
-// the fuel the bike burns (a bare tank for now: no gauge, no refuel popup).
+// The riding side of the HUD: the rider's input, the get-on/get-off button and its notices
+// (the fuel the bike burns is in UIManager.Fuel.cs).
 public sealed partial class UIManager
 {
-    /// <summary>Fuel burnt per kilometre ridden, in tank percent: a full tank lasts about 2.7 km.</summary>
-    public const float GasPerKm = 1000f * 0.025f * 1.5f;
-
-    public const float FullTank = 100f;
-
     /// <summary>The rider's input channels, written by the riding buttons and tilt steering.</summary>
     public InputBike? inputBike;
 
@@ -32,26 +27,6 @@ public sealed partial class UIManager
     /// <summary>"Stop the bike first": get-off was pressed while the bike moves.</summary>
     public GameObject? noticeGetOff;
 
-    /// <summary>Fuel left, 0..100.</summary>
-    public float gas = FullTank;
-
-    /// <summary>Burns the fuel for <paramref name="km"/> kilometres ridden; the tank never goes below empty.</summary>
-    public void MinusGas(float km)
-    {
-        if (!float.IsFinite(km) || km < 0f)
-        {
-            Log.Warning($"UIManager.MinusGas: ignoring a distance of {km} km.");
-            return;
-        }
-
-        if (gas <= 0f)
-        {
-            return;
-        }
-
-        gas = MathF.Max(0f, gas - (km * GasPerKm));
-    }
-
     /// <summary>Shows the steering layout: buttons, or tilt with buttons for the rest.</summary>
     public void SwitchBikeControl(bool isButton)
     {
@@ -62,9 +37,6 @@ public sealed partial class UIManager
             inputBike.isButton = isButton;
         }
     }
-
-    /// <summary>True while there is fuel left.</summary>
-    public bool CheckGas() => gas > 0f;
 
     /// <summary>The get-on/get-off button: the current bike decides what it means.</summary>
     public void Grab() => CurrentBike.Instance?.GetComponent<ESGrabVehicle>()?.GrabBtn();

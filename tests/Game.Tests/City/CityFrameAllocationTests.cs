@@ -20,7 +20,7 @@ public class CityFrameAllocationTests
     private static readonly Vector2 Screen = new(1280f, 720f);
 
     [Fact]
-    public void The_city_with_the_courier_walking_and_an_order_counting_down_allocates_nothing_per_frame()
+    public void The_city_with_the_courier_walking_an_order_counting_down_and_the_gas_pointer_showing_allocates_nothing_per_frame()
     {
         var directory = LobbyFixture.NewDataDirectory();
         var world = GameBootstrap.Start(5, directory, lobbyAutoPlaySeconds: -1f, GameScenes.City).World;
@@ -34,6 +34,9 @@ public class CityFrameAllocationTests
             }
 
             Step(world, frame++, accept: true);
+            var hud = UIManager.Instance!;
+            hud.gas = UIManager.LowGas / 2f;
+            hud.ShowGas();
             for (var i = 0; i < 4 * RoundFrames; i++)
             {
                 Step(world, frame++, accept: false);
@@ -49,6 +52,7 @@ public class CityFrameAllocationTests
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Equal(0, orders.Failures);
             Assert.True(orders.startTimer, "The restaurant leg's countdown should still be running.");
+            Assert.True(hud.uiGasPos!.GameObject.ActiveInHierarchy, "The gas pointer should still be showing.");
             Assert.Equal(0L, allocated);
         }
         finally
