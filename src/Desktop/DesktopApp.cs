@@ -3,6 +3,7 @@ using MotoCourier.Desktop.Options;
 using MotoCourier.Desktop.Running;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Storage;
+using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Flow;
 
 namespace MotoCourier.Desktop;
@@ -52,6 +53,7 @@ internal static class DesktopApp
         var errorsBefore = Log.ErrorCount;
         var clock = Stopwatch.StartNew();
         GameBootstrap? game = null;
+        CourierAutopilot? autopilot = null;
         RunStats stats;
         try
         {
@@ -60,9 +62,10 @@ internal static class DesktopApp
                 options.DataDirectory ?? PreferenceStore.DefaultDirectory(),
                 options.Unattended ? UnattendedPlayDelay : -1f,
                 options.StartScene);
+            autopilot = options.Autopilot ? new CourierAutopilot(game.World) : null;
             stats = options.Headless
-                ? HeadlessRunner.Run(game.World, options.Seconds ?? LaunchOptions.DefaultHeadlessSeconds)
-                : WindowRunner.Run(game, options);
+                ? HeadlessRunner.Run(game.World, options.Seconds ?? LaunchOptions.DefaultHeadlessSeconds, autopilot)
+                : WindowRunner.Run(game, options, autopilot);
         }
         catch (Exception e)
         {
@@ -70,16 +73,18 @@ internal static class DesktopApp
             stats = new RunStats(game?.World.Time.FrameCount ?? 0, game?.World.Time.UnscaledTime ?? 0, 1);
         }
 
+        var exitCode = stats.ExitCode;
         if (options.ReportPath is { } reportPath)
         {
             var scene = game?.World.Scenes.ActiveScene.Name ?? string.Empty;
-            var report = RunReport.Create(stats, clock.Elapsed.TotalSeconds, scene, Log.ErrorCount - errorsBefore);
-            if (!report.TryWrite(reportPath) && stats.ExitCode == 0)
+            var report = RunReport.Create(stats, clock.Elapsed.TotalSeconds, scene, Log.ErrorCount - errorsBefore, autopilot?.Stats);
+            if (!report.TryWrite(reportPath) && exitCode == 0)
             {
-                return 1;
+                exitCode = 1;
             }
         }
 
-        return stats.ExitCode;
+        game?.World.Shutdown(); // the game's objects let go of what they published, as when an app quits
+        return exitCode;
     }
 }

@@ -22,9 +22,34 @@ public class HeadlessRunTests
         Assert.True(root.GetProperty("wallSeconds").GetDouble() >= 0);
         Assert.Equal("City", root.GetProperty("scene").GetString());
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
+        Assert.False(root.GetProperty("autopilot").GetBoolean());
         Assert.False(File.Exists(report + ".tmp"));
         Assert.Contains("[Info] Run report written to", output.ToString(), StringComparison.Ordinal);
         Assert.True(Directory.Exists(temp.File("data"))); // the preference store opened where --data-dir said
+    }
+
+    [Fact]
+    public void The_autopilot_plays_two_deliveries_headless_and_the_report_tells_how_they_went()
+    {
+        using var temp = new TempDirectory();
+        var report = temp.File("run.json");
+
+        var exitCode = DesktopApp.Run(["--headless", "--autopilot", "--seconds", "200", "--seed", "7", "--data-dir", temp.File("data"), "--report", report], new StringWriter(), new StringWriter());
+
+        Assert.Equal(0, exitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.True(root.GetProperty("autopilot").GetBoolean());
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+        Assert.True(root.GetProperty("deliveries").GetInt32() >= 2, $"deliveries: {root.GetProperty("deliveries")}");
+        Assert.Equal(0, root.GetProperty("failures").GetInt32());
+        Assert.True(root.GetProperty("cash").GetDouble() > 100, "the deliveries are paid");
+        Assert.True(root.GetProperty("distanceRiddenMetres").GetDouble() > 300, "the deliveries are ridden");
+        var mean = root.GetProperty("deliverySecondsMean").GetDouble();
+        var worst = root.GetProperty("deliverySecondsWorst").GetDouble();
+        Assert.InRange(mean, 10, 210);
+        Assert.InRange(worst, mean, 210);
+        Assert.True(root.GetProperty("stuckRecoveries").GetInt32() >= 0);
     }
 
     [Fact]

@@ -33,6 +33,10 @@ public class OptionParserTests
         Assert.True(shot.DebugOverlay);
         Assert.False(spaced.DebugOverlay);
         Assert.True(shot.Unattended);
+
+        var demo = OptionParser.Parse(["--headless", "--autopilot"]).Options!;
+        Assert.True(demo.Autopilot);
+        Assert.False(demo.Unattended); // the autopilot presses PLAY itself
         Assert.Equal(LaunchOptions.DefaultScreenshotFrames, OptionParser.Parse(["--screenshot", "a.png"]).Options!.ScreenshotFrames);
     }
 
@@ -77,7 +81,7 @@ public class OptionParserTests
         var exitCode = DesktopApp.Run(["--help"], output, new StringWriter());
 
         Assert.Equal(0, exitCode);
-        foreach (var name in new[] { "--help", "--headless", "--seconds N", "--seed N", "--screenshot FILE", "--frames N", "--data-dir DIR", "--report FILE", "--debug-overlay" })
+        foreach (var name in new[] { "--help", "--headless", "--seconds N", "--seed N", "--screenshot FILE", "--frames N", "--data-dir DIR", "--report FILE", "--debug-overlay", "--autopilot" })
         {
             Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
         }

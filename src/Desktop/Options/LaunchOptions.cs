@@ -37,8 +37,11 @@ internal sealed record LaunchOptions
     /// <summary>The scene the game opens in: the lobby, or straight in the city.</summary>
     public int StartScene { get; init; } = GameScenes.Lobby;
 
-    /// <summary>No player at the keys: headless runs and screenshots start the game by themselves.</summary>
-    public bool Unattended => Headless || ScreenshotPath is not null;
+    /// <summary>The game's demo mode: a scripted player plays it through the same keys a person uses.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>No player at the keys: headless runs and screenshots start the game by themselves (the autopilot presses PLAY itself).</summary>
+    public bool Unattended => (Headless || ScreenshotPath is not null) && !Autopilot;
 
     public int ScreenshotFrames => Frames ?? DefaultScreenshotFrames;
 }

@@ -27,6 +27,7 @@ internal static class OptionParser
             "a whole number of at least 1", (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 ? o with { Frames = n } : null),
         OptionRow.Value("--data-dir", "DIR", $"where saved state is kept (default {PreferenceStore.DefaultDirectory()})",
             "a directory path", (o, v) => v.Length > 0 ? o with { DataDirectory = v } : null),
+        OptionRow.Flag("--autopilot", "demo mode: the game plays itself, with the keys a person would press (window or --headless)", o => o with { Autopilot = true }),
         OptionRow.Flag("--debug-overlay", "start with the F3 debug overlay showing (colliders, nav mesh, frame figures)", o => o with { DebugOverlay = true }),
         OptionRow.Value("--report", "FILE", "at exit, write a JSON summary of the run to FILE",
             "a file path", (o, v) => v.Length > 0 ? o with { ReportPath = v } : null),

@@ -1,21 +1,31 @@
+using System.Numerics;
 using MotoCourier.Engine.Core;
+using MotoCourier.Game.Autopilot;
 
 namespace MotoCourier.Desktop.Running;
 
-/// <summary>Runs the game without a window or any Raylib call: fixed 1/60 s frames as fast as the machine allows.</summary>
+/// <summary>
+/// Runs the game without a window or any Raylib call: fixed 1/60 s frames as fast as the machine
+/// allows, played by the autopilot when there is one.
+/// </summary>
 internal static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static RunStats Run(World world, double seconds)
+    /// <summary>The screen the autopilot plays on, for the layout of the on-screen controls.</summary>
+    public static readonly Vector2 ScreenSize = new(WindowRunner.Width, WindowRunner.Height);
+
+    public static RunStats Run(World world, double seconds, CourierAutopilot? autopilot = null)
     {
         var frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-6);
         Log.Info($"Headless run: {frames} frames of 1/60 s ({seconds:0.###} s).");
         for (var i = 0; i < frames; i++)
         {
+            autopilot?.PlayFrame(ScreenSize, FrameSeconds);
             world.Tick(FrameSeconds);
         }
 
+        ApplicationEvents.Pause(world, true); // as a window does before it quits
         return new RunStats(frames, world.Time.UnscaledTime, 0);
     }
 }

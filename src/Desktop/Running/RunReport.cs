@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using MotoCourier.Engine.Core;
+using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Vehicle;
 
@@ -17,8 +18,8 @@ internal sealed class RunReport
 
     private readonly JsonObject fields = [];
 
-    /// <summary>A report of the basic facts of a run.</summary>
-    public static RunReport Create(RunStats stats, double wallSeconds, string scene, int errors)
+    /// <summary>A report of the basic facts of a run, with the autopilot's figures when it played.</summary>
+    public static RunReport Create(RunStats stats, double wallSeconds, string scene, int errors, AutopilotStats? autopilot)
     {
         var report = new RunReport();
         report.Set("frames", stats.Frames);
@@ -28,6 +29,8 @@ internal sealed class RunReport
         report.Set("errors", errors);
         OrderStats.Read().WriteTo((name, value) => report.Set(name, value));
         RideStats.Read().WriteTo((name, value) => report.Set(name, value));
+        report.Set("autopilot", autopilot is not null);
+        (autopilot ?? new AutopilotStats()).WriteTo((name, value) => report.Set(name, value));
         return report;
     }
 

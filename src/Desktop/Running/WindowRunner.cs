@@ -5,6 +5,7 @@ using MotoCourier.Desktop.Options;
 using MotoCourier.Desktop.Rendering;
 using MotoCourier.Engine.Audio;
 using MotoCourier.Engine.Core;
+using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Flow;
 using Raylib_cs;
 
@@ -15,8 +16,9 @@ namespace MotoCourier.Desktop.Running;
 /// and gamepad to the world's input (the mouse presses the on-screen buttons), ticks the world with
 /// the real frame time (clamped), then draws it; sound goes to the sound device when there is one.
 /// With a screenshot asked for, frames advance a fixed 1/60 s so the picture is the same on every
-/// machine, and the window closes after saving it. Escape does not close the window (it is the
-/// game's back key); see <see cref="QuitKey"/>.
+/// machine, and the window closes after saving it. In demo mode the autopilot is the only input:
+/// the window's keys and mouse are not read (F3 and closing the window still work). Escape does
+/// not close the window (it is the game's back key); see <see cref="QuitKey"/>.
 /// </summary>
 internal static class WindowRunner
 {
@@ -27,7 +29,7 @@ internal static class WindowRunner
     /// <summary>Longest frame time passed to the world, so a stall (a window drag) does not jump the game.</summary>
     private const float MaxFrameSeconds = 0.1f;
 
-    public static RunStats Run(GameBootstrap game, LaunchOptions options)
+    public static RunStats Run(GameBootstrap game, LaunchOptions options, CourierAutopilot? autopilot = null)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.ScreenshotPath is null)
@@ -50,7 +52,7 @@ internal static class WindowRunner
         sound.Output = audio;
         try
         {
-            return Loop(game.World, options);
+            return Loop(game.World, options, autopilot);
         }
         finally
         {
@@ -60,7 +62,7 @@ internal static class WindowRunner
         }
     }
 
-    private static RunStats Loop(World world, LaunchOptions options)
+    private static RunStats Loop(World world, LaunchOptions options, CourierAutopilot? autopilot)
     {
         using var renderer = new FrameRenderer();
         renderer.Overlay.Visible = options.DebugOverlay;
@@ -68,10 +70,26 @@ internal static class WindowRunner
         var frames = 0;
         var exitCode = 0;
         var screenshot = options.ScreenshotPath;
+        var focused = true;
         while (!Raylib.WindowShouldClose())
         {
             var frameSeconds = screenshot is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds) : 1f / 60f;
-            input.Update(world, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), frameSeconds);
+            var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (autopilot is null)
+            {
+                input.Update(world, screen, frameSeconds);
+            }
+            else
+            {
+                autopilot.PlayFrame(screen, frameSeconds);
+            }
+
+            if (Raylib.IsWindowFocused() != focused)
+            {
+                focused = !focused;
+                ApplicationEvents.Pause(world, !focused); // the game saves what it keeps on pause
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
             {
                 renderer.Overlay.Toggle();
@@ -101,6 +119,7 @@ internal static class WindowRunner
             }
         }
 
+        ApplicationEvents.Pause(world, true);
         return new RunStats(frames, world.Time.UnscaledTime, exitCode);
     }
 }

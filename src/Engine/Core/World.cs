@@ -333,6 +333,23 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Ends the game as an app quitting does: every object of every loaded scene is destroyed at
+    /// once, so each component hears OnDisable and OnDestroy and lets go of what it published.
+    /// </summary>
+    public void Shutdown()
+    {
+        foreach (var scene in LoadedScenes)
+        {
+            foreach (var root in scene.Roots.ToArray())
+            {
+                Destroy(root);
+            }
+        }
+
+        EndOfFrame();
+    }
+
     private void EndOfFrame()
     {
         QueueDelayedDestroys();

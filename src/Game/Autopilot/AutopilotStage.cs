@@ -9,18 +9,33 @@ public enum AutopilotStage
     /// <summary>PLAY pressed; waiting for the city's order cycle.</summary>
     LoadingCity,
 
-    /// <summary>In the city, waiting for an offer to accept.</summary>
+    /// <summary>On foot: walking up to the bike and getting on.</summary>
+    MountBike,
+
+    /// <summary>On the bike, standing: waiting for an offer to accept.</summary>
     WaitForOffer,
+
+    /// <summary>Riding to a gas station and filling the tank.</summary>
+    Refuel,
+
+    /// <summary>Riding to the kerb by the restaurant.</summary>
+    RideToRestaurant,
+
+    /// <summary>Riding to the kerb by the customer's door.</summary>
+    RideToCustomer,
+
+    /// <summary>Stopped at the kerb: getting off.</summary>
+    Dismount,
 
     /// <summary>Walking to the restaurant and taking the food.</summary>
     WalkToPickup,
 
     /// <summary>Walking round to the back of the bike and putting the food into the bag.</summary>
-    WalkToBag,
+    PutInBag,
 
-    /// <summary>Walking up to the bike and getting on.</summary>
-    MountBike,
+    /// <summary>Walking round to the back of the bike and taking the food out of the bag.</summary>
+    TakeOutOfBag,
 
-    /// <summary>On the bike; riding to the customer is the next thing to play.</summary>
-    Riding,
+    /// <summary>Walking to the customer's door and handing the food over.</summary>
+    WalkToCustomer,
 }

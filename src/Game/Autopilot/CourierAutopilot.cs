@@ -1,9 +1,8 @@
 using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
+using MotoCourier.Engine.UI;
 using MotoCourier.Game.Character;
-using MotoCourier.Game.Content.Player;
-using MotoCourier.Game.Content.Riding;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Hud;
@@ -11,31 +10,25 @@ using MotoCourier.Game.Hud;
 namespace MotoCourier.Game.Autopilot;
 
 /// <summary>
-/// A scripted player. It plays through the channels a person uses, key taps and stick axes, and
-/// looks only at what the screen shows: the play button, the offer, the interaction and grab
-/// buttons, and where the courier, the bike and the active restaurant are. Call <see cref="Feed"/>
-/// once a frame, after <see cref="InputState.BeginFrame"/> and before the world's tick.
+/// A scripted player. It plays through the channels a person uses, keys and stick axes, and looks
+/// only at what the screen shows: the play button, the offer and its route, the guide line, the
+/// interaction and grab buttons, the speedometer, and where the courier, the bike and the active
+/// points are. One round: get on the bike, wait for an offer it can make in time, ride to the kerb
+/// by the restaurant, get off, take the food, put it in the bag, ride to the customer, take the food
+/// out, hand it over, and back to the bike. Call <see cref="PlayFrame"/> once a frame before the world's tick
+/// (or <see cref="Feed"/> between a host's input frame and its UI events).
 /// </summary>
-public sealed class CourierAutopilot
+public sealed partial class CourierAutopilot
 {
-    /// <summary>How long after a tap before the next one, so the game can show what the tap did.</summary>
-    public const float TapSettleSeconds = 0.3f;
-
-    /// <summary>How far behind the bag the courier lines up, metres, so the walk ends looking at it.</summary>
-    public const float BagApproachDistance = 1.8f;
-
-    /// <summary>How close a walk to a waypoint has to come, metres.</summary>
-    public const float WaypointReach = 0.3f;
-
     private readonly World world;
-    private readonly RouteFollower route = new();
-    private readonly WalkSteering stick = new();
-    private Key heldKey = Key.None;
-    private float settle;
-    private bool linedUpAtBag;
+    private readonly KeyPad keys = new();
+    private readonly OfferJudge judge = new();
     private int decidedOffer;
+    private int seenAccepted;
+    private int seenDeliveries;
+    private int seenFailures;
     private DataManager? lobby;
-    private ESGrabVehicle? grab;
+    private AutopilotStage stage = AutopilotStage.Lobby;
 
     public CourierAutopilot(World world)
     {
@@ -43,22 +36,47 @@ public sealed class CourierAutopilot
         this.world = world;
     }
 
-    /// <summary>Offers whose restaurant is a longer walk than this, metres along the route, are declined: the pickup time would run out on foot.</summary>
-    public float MaxWalkMetres { get; set; } = 180f;
+    public AutopilotStage Stage
+    {
+        get => stage;
+        private set
+        {
+            if (value != stage)
+            {
+                Log.Info($"Autopilot: {stage} -> {value} at {world.Time.Time:0.0} s.");
+                stage = value;
+            }
+        }
+    }
 
-    public AutopilotStage Stage { get; private set; } = AutopilotStage.Lobby;
+    public AutopilotStats Stats { get; } = new();
+
+    /// <summary>
+    /// One frame of play without any other input: starts the world's input frame, presses this
+    /// frame's keys and axes and lets the UI deliver them, ready for the world's tick.
+    /// </summary>
+    public void PlayFrame(Vector2 screenSize, float frameSeconds)
+    {
+        var input = InputState.Of(world);
+        input.BeginFrame(screenSize, frameSeconds);
+        Feed(input);
+        EventSystem.Of(world).Process();
+    }
 
     /// <summary>Feeds this frame's keys and axes into <paramref name="input"/>.</summary>
     public void Feed(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        if (heldKey != Key.None)
+        keys.BeginFrame(input);
+        if (OrderManager.Instance is { } orders)
         {
-            input.SetKey(heldKey, false); // a tap is one frame down, then up
-            heldKey = Key.None;
+            CountOutcomes(orders);
+            if (AnswerPopup(input))
+            {
+                return;
+            }
         }
 
-        settle = MathF.Max(0f, settle - input.DeltaTime);
         switch (Stage)
         {
             case AutopilotStage.Lobby:
@@ -67,21 +85,33 @@ public sealed class CourierAutopilot
             case AutopilotStage.LoadingCity:
                 if (OrderManager.Instance is not null)
                 {
-                    Stage = AutopilotStage.WaitForOffer;
+                    Stage = AutopilotStage.MountBike;
                 }
 
+                break;
+            case AutopilotStage.MountBike:
+                GetOn(input);
                 break;
             case AutopilotStage.WaitForOffer:
                 AcceptOffer(input);
                 break;
+            case AutopilotStage.Refuel:
+            case AutopilotStage.RideToRestaurant:
+            case AutopilotStage.RideToCustomer:
+                RideToKerb(input);
+                break;
+            case AutopilotStage.Dismount:
+                GetOff(input);
+                break;
             case AutopilotStage.WalkToPickup:
                 TakeFood(input);
                 break;
-            case AutopilotStage.WalkToBag:
-                PutFoodInBag(input);
+            case AutopilotStage.PutInBag:
+            case AutopilotStage.TakeOutOfBag:
+                UseBag(input);
                 break;
-            case AutopilotStage.MountBike:
-                GetOn(input);
+            case AutopilotStage.WalkToCustomer:
+                HandOver(input);
                 break;
         }
     }
@@ -90,7 +120,7 @@ public sealed class CourierAutopilot
     {
         if (OrderManager.Instance is not null)
         {
-            Stage = AutopilotStage.WaitForOffer; // started straight in the city
+            Stage = AutopilotStage.MountBike; // started straight in the city
             return;
         }
 
@@ -99,7 +129,7 @@ public sealed class CourierAutopilot
             lobby = world.FindComponent<DataManager>();
         }
 
-        if (lobby?.playBtn is { } play && play.GameObject.ActiveInHierarchy && Tap(input, Key.Enter))
+        if (lobby?.playBtn is { } play && play.GameObject.ActiveInHierarchy && keys.Tap(input, Key.Enter))
         {
             Stage = AutopilotStage.LoadingCity;
         }
@@ -107,152 +137,88 @@ public sealed class CourierAutopilot
 
     private void AcceptOffer(InputState input)
     {
-        if (OrderManager.Instance is not { } orders || Courier(orders) is not { } courier)
+        if (OrderManager.Instance is not { } orders || Bike() is not { } bike)
         {
             return;
         }
 
+        StandStill(input, bike);
         if (orders.accept && ShowsGuide(orders, OrderManager.PickGuide) && orders.currentPickupSpot is { } spot)
         {
-            route.Plan(world, courier.Transform.Position, spot.Transform.Position);
-            Stage = AutopilotStage.WalkToPickup;
+            StartRide(AutopilotStage.RideToRestaurant, spot.Transform.Position);
             return;
         }
 
-        if (!orders.isCountDownOrder || decidedOffer == orders.OrdersOffered || (uint)orders.currentOneStarOrder >= (uint)orders.oneStarPickups.Length)
+        if (NeedsFuel(RefuelBelow))
+        {
+            StartRefuel(bike);
+            return;
+        }
+
+        if (!IsNewOffer(orders))
         {
             return;
         }
 
-        var restaurant = orders.oneStarPickups[orders.currentOneStarOrder].Transform.Position;
-        var walk = route.Plan(world, courier.Transform.Position, restaurant);
-        if (Tap(input, walk <= MaxWalkMetres ? HudKeys.Accept : HudKeys.Decline))
+        var feasible = judge.CanDeliver(world, orders, orders.currentOneStarOrder, bike.Transform.Position);
+        var shortOfFuel = feasible && judge.FuelNeeded > (UIManager.Instance?.gas ?? UIManager.FullTank);
+        if (keys.Tap(input, feasible && !shortOfFuel ? HudKeys.Accept : HudKeys.Decline))
+        {
+            decidedOffer = orders.OrdersOffered;
+            Log.Info($"Autopilot: {(feasible && !shortOfFuel ? "accepting" : "declining")} offer {orders.OrdersOffered} (about {judge.PickupSeconds:0} s to the restaurant, {judge.DropoffSeconds:0} s on to the customer{(shortOfFuel ? ", not enough fuel" : string.Empty)}).");
+            if (shortOfFuel && NeedsFuel(UIManager.FullTank))
+            {
+                StartRefuel(bike);
+            }
+        }
+    }
+
+    /// <summary>Turns down an offer that comes while the autopilot cannot take it (on the way to a station).</summary>
+    private void DeclineOffer(InputState input)
+    {
+        if (OrderManager.Instance is { } orders && IsNewOffer(orders) && keys.Tap(input, HudKeys.Decline))
         {
             decidedOffer = orders.OrdersOffered;
         }
     }
 
-    private void TakeFood(InputState input)
+    /// <summary>An offer shows on the phone that has not been answered yet.</summary>
+    private bool IsNewOffer(OrderManager orders) => orders.isCountDownOrder && decidedOffer != orders.OrdersOffered;
+
+    /// <summary>Keeps the delivery times and notices an order that ran out: then back to the bike for the next offer.</summary>
+    private void CountOutcomes(OrderManager orders)
     {
-        if (OrderManager.Instance is not { } orders || Courier(orders) is not { } courier || GaveUp(orders))
+        if (orders.OrdersAccepted != seenAccepted)
         {
-            return;
+            seenAccepted = orders.OrdersAccepted;
+            Stats.Accepted(world.Time.Time);
         }
 
-        if (ShowsGuide(orders, OrderManager.DeliverGuide))
+        if (orders.Deliveries != seenDeliveries)
         {
-            linedUpAtBag = false;
-            if (CurrentBike.Instance is { bag: { } bag } bike)
+            seenDeliveries = orders.Deliveries;
+            Stats.Delivered(world.Time.Time);
+        }
+
+        if (orders.Failures != seenFailures)
+        {
+            seenFailures = orders.Failures;
+            Stats.Failed();
+            if (InDelivery)
             {
-                route.Plan(world, courier.Transform.Position, BehindBag(bike, bag));
+                Log.Info($"Autopilot: the order ran out during {Stage}; back to the bike for the next offer.");
+                Stage = OnBike() ? AutopilotStage.WaitForOffer : AutopilotStage.MountBike;
             }
-
-            Stage = AutopilotStage.WalkToBag;
-            return;
-        }
-
-        if (courier.OfferedInteraction == InteractionKind.Take)
-        {
-            Tap(input, WalkerHudBuilder.InteractKey);
-        }
-        else
-        {
-            stick.Toward(input, courier, route.Waypoint(courier.Transform.Position));
         }
     }
 
-    private void PutFoodInBag(InputState input)
-    {
-        if (OrderManager.Instance is not { } orders || Courier(orders) is not { } courier
-            || CurrentBike.Instance is not { bag: { } bag } bike || GaveUp(orders))
-        {
-            return;
-        }
-
-        if (bag.Item is not null)
-        {
-            Stage = AutopilotStage.MountBike;
-            return;
-        }
-
-        if (courier.OfferedInteraction == InteractionKind.PutInBag)
-        {
-            Tap(input, WalkerHudBuilder.InteractKey);
-            return;
-        }
-
-        if (!linedUpAtBag)
-        {
-            var waypoint = route.Waypoint(courier.Transform.Position);
-            linedUpAtBag = stick.Toward(input, courier, waypoint) < WaypointReach && route.OnLastLeg;
-            return;
-        }
-
-        stick.Toward(input, courier, bag.Transform.Position);
-    }
-
-    private void GetOn(InputState input)
-    {
-        if (CurrentBike.Instance is not { } bike)
-        {
-            return;
-        }
-
-        if (grab is not { IsAlive: true })
-        {
-            grab = bike.GameObject.GetComponentInChildren<ESGrabVehicle>(false);
-        }
-
-        if (grab is { OnSit: true })
-        {
-            Stage = AutopilotStage.Riding;
-        }
-        else if (UIManager.Instance?.grabButton is { } button && button.GameObject.ActiveInHierarchy)
-        {
-            Tap(input, RidingHudBuilder.GrabKey);
-        }
-        else if (OrderManager.Instance is { } orders && Courier(orders) is { } courier)
-        {
-            stick.Toward(input, courier, bike.Transform.Position);
-        }
-    }
-
-    /// <summary>Presses <paramref name="key"/> this frame unless the last tap is still settling.</summary>
-    private bool Tap(InputState input, Key key)
-    {
-        if (settle > 0f)
-        {
-            return false;
-        }
-
-        input.SetKey(key, true);
-        heldKey = key;
-        settle = TapSettleSeconds;
-        return true;
-    }
-
-    /// <summary>The order ran out (the HUD waits for or offers the next one): back to waiting for an offer.</summary>
-    private bool GaveUp(OrderManager orders)
-    {
-        if (!ShowsGuide(orders, OrderManager.WaitGuide) && !ShowsGuide(orders, OrderManager.AcceptGuide))
-        {
-            return false;
-        }
-
-        Log.Info($"Autopilot: the order ended during {Stage}; waiting for the next offer.");
-        Stage = AutopilotStage.WaitForOffer;
-        return true;
-    }
+    /// <summary>Between accepting an order and handing it over.</summary>
+    private bool InDelivery => Stage is AutopilotStage.RideToRestaurant or AutopilotStage.RideToCustomer or AutopilotStage.Dismount
+        or AutopilotStage.WalkToPickup or AutopilotStage.PutInBag or AutopilotStage.TakeOutOfBag or AutopilotStage.WalkToCustomer;
 
     /// <summary>The guide line on the HUD reads <paramref name="guide"/>.</summary>
     private static bool ShowsGuide(OrderManager orders, string guide) => orders.guideText?.Content == guide;
 
-    /// <summary>Where to stand to look straight at the bag: behind the bike, in line with its bag.</summary>
-    private static Vector3 BehindBag(CurrentBike bike, Bag bag) =>
-        bag.Transform.Position - (FlatDirection(bike.Transform.Forward) * BagApproachDistance);
-
-    private static ES_UniversalCharacterController? Courier(OrderManager orders) =>
-        orders.Player?.GameObject.GetComponent<ES_UniversalCharacterController>();
-
-    private static Vector3 FlatDirection(Vector3 v) => Vector3.Normalize(v with { Y = 0f });
+    private static ES_UniversalCharacterController? Courier() =>
+        OrderManager.Instance?.Player?.GameObject.GetComponent<ES_UniversalCharacterController>();
 }

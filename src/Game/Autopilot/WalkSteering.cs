@@ -28,6 +28,16 @@ public sealed class WalkSteering
     private float sidestepLeft;
     private float side = 1f;
 
+    /// <summary>How many times the courier sidestepped out of a stall.</summary>
+    public int Recoveries { get; private set; }
+
+    /// <summary>Forgets the progress watch and any sidestep, for a new walk.</summary>
+    public void Reset()
+    {
+        watched = 0f;
+        sidestepLeft = 0f;
+    }
+
     /// <summary>Sets the Horizontal and Vertical axes toward <paramref name="goal"/>; returns the flat distance left.</summary>
     public float Toward(InputState input, ES_UniversalCharacterController courier, Vector3 goal)
     {
@@ -74,6 +84,7 @@ public sealed class WalkSteering
         {
             sidestepLeft = SidestepSeconds;
             side = -side;
+            Recoveries++;
         }
 
         watched = 0f;

@@ -98,6 +98,27 @@ public class SceneTests
     }
 
     [Fact]
+    public void Shutting_down_destroys_the_scene_and_the_surviving_objects_at_once()
+    {
+        var journal = new List<string>();
+        var world = MakeWorld(journal);
+        world.Scenes.LoadScene(0);
+        var keeper = world.CreateObject("Keeper").AddComponent<Probe>();
+        keeper.Journal = journal;
+        keeper.Label = "keeper";
+        world.DontDestroyOnLoad(keeper.GameObject);
+        world.Tick(Frame);
+        journal.Clear();
+
+        world.Shutdown();
+
+        Assert.Contains("probe.OnDestroy", journal);
+        Assert.Contains("keeper.OnDestroy", journal);
+        Assert.False(keeper.IsAlive);
+        Assert.Empty(world.Persistent.Roots);
+    }
+
+    [Fact]
     public void A_builder_that_throws_is_logged_and_the_scene_still_switches()
     {
         using var log = Log.Capture();

@@ -1,65 +1,113 @@
 using System.Numerics;
 using MotoCourier.Engine.Core;
-using MotoCourier.Engine.Input;
-using MotoCourier.Engine.UI;
+using MotoCourier.Engine.Storage;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Content;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
+using MotoCourier.Game.Hud;
+using MotoCourier.Game.Vehicle;
 using MotoCourier.Game.Tests.Fixtures;
 
 namespace MotoCourier.Game.Tests.Autopilot;
 
-/// <summary>The autopilot playing the real game headless, through keys and axes only.</summary>
-public sealed class CourierAutopilotTests
+/// <summary>The autopilot playing the real game headless, through keys, axes and a dragging finger only.</summary>
+public sealed class CourierAutopilotTests : IDisposable
 {
     private const float Frame = 1f / 60f;
 
     private static readonly Vector2 Screen = new(1280f, 720f);
 
-    [Theory]
-    [InlineData(GameScenes.Lobby)]
-    [InlineData(GameScenes.City)]
-    public void The_autopilot_accepts_an_offer_takes_the_food_puts_it_into_the_bag_and_gets_on_the_bike(int firstScene)
+    private readonly string directory = LobbyFixture.NewDataDirectory();
+    private readonly List<AutopilotStage> stages = [];
+    private World? world;
+
+    public void Dispose()
     {
-        var directory = LobbyFixture.NewDataDirectory();
-        var world = GameBootstrap.Start(5, directory, lobbyAutoPlaySeconds: -1f, firstScene).World;
-        try
-        {
-            var pilot = new CourierAutopilot(world);
-            var tookFood = RunUntil(world, pilot, () => OrderManager.Instance?.guideText?.Content == OrderManager.DeliverGuide, maxSeconds: 180f);
-            Assert.True(tookFood, $"The food was not taken; the autopilot stopped at {pilot.Stage}.");
-            var orders = OrderManager.Instance!;
-            Assert.Equal(1, orders.OrdersAccepted);
-            Assert.True(orders.currentDropoffSpot!.GameObject.ActiveSelf, "The customer leg should be on.");
-            Assert.Equal(OrderManager.DeliverGuide, orders.guideText!.Content);
-            var food = orders.currentThing;
-
-            var inBag = RunUntil(world, pilot, () => CurrentBike.Instance?.bag?.Item is not null, maxSeconds: 120f);
-            Assert.True(inBag, $"The food did not go into the bag; the autopilot stopped at {pilot.Stage}.");
-            Assert.Same(food, CurrentBike.Instance!.bag!.Item);
-            Assert.Equal(0, orders.Failures);
-
-            var mounted = RunUntil(world, pilot, () => pilot.Stage == AutopilotStage.Riding, maxSeconds: 20f);
-            Assert.True(mounted, $"The courier did not get on the bike; the autopilot stopped at {pilot.Stage}.");
-        }
-        finally
+        if (world is not null)
         {
             LobbyFixture.DestroyAll(world);
+        }
+
+        if (Directory.Exists(directory))
+        {
             Directory.Delete(directory, recursive: true);
         }
     }
 
-    /// <summary>Frames of autopilot input and ticks until <paramref name="condition"/> holds or the game time runs out.</summary>
-    private static bool RunUntil(World world, CourierAutopilot pilot, Func<bool> condition, float maxSeconds)
+    [Theory]
+    [InlineData(GameScenes.Lobby)]
+    [InlineData(GameScenes.City)]
+    public void The_autopilot_rides_a_whole_delivery_and_is_paid(int firstScene)
     {
-        var input = InputState.Of(world);
+        var pilot = Start(firstScene);
+
+        var delivered = RunUntil(pilot, () => OrderManager.Instance?.Deliveries == 1 && pilot.Stage == AutopilotStage.MountBike, maxSeconds: 150f);
+
+        Assert.True(delivered, $"No delivery; the autopilot stopped at {pilot.Stage} after {string.Join(", ", stages)}.");
+        var orders = OrderManager.Instance!;
+        Assert.Equal(0, orders.Failures);
+        Assert.True(orders.money!.m_cash > orders.data.startMoney, "the delivery is paid");
+        AutopilotStage[] round =
+        [
+            AutopilotStage.MountBike, AutopilotStage.WaitForOffer, AutopilotStage.RideToRestaurant, AutopilotStage.Dismount,
+            AutopilotStage.WalkToPickup, AutopilotStage.PutInBag, AutopilotStage.MountBike, AutopilotStage.RideToCustomer,
+            AutopilotStage.Dismount, AutopilotStage.TakeOutOfBag, AutopilotStage.WalkToCustomer, AutopilotStage.MountBike,
+        ];
+        Assert.Equal(round, stages.SkipWhile(s => s != AutopilotStage.MountBike).Take(round.Length));
+        Assert.True(RideStats.Read().DistanceRiddenMetres > 100f, "the legs are ridden, not walked");
+        Assert.Equal(1, pilot.Stats.Deliveries);
+        Assert.InRange(pilot.Stats.WorstDeliverySeconds, 10f, orders.timeToPickup + orders.oneStarOrderTimer);
+    }
+
+    [Fact]
+    public void With_a_low_tank_the_autopilot_rides_to_a_gas_station_pays_and_rides_back_out()
+    {
+        new PreferenceStore(directory).SetFloat(PrefKeys.Gas, 40f);
+        var pilot = Start(GameScenes.City);
+        Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 20f));
+        var cash = OrderManager.Instance!.money!.m_cash;
+
+        var filled = RunUntil(pilot, () => UIManager.Instance?.gas >= UIManager.FullTank, maxSeconds: 150f);
+
+        Assert.True(filled, $"The tank was not filled; the autopilot stopped at {pilot.Stage} after {string.Join(", ", stages)}.");
+        Assert.Equal(cash - UIManager.RefillPrice, OrderManager.Instance.money.m_cash);
+        Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 30f), $"It stayed at {pilot.Stage}.");
+        Assert.False(UIManager.Instance!.IsFillGasShown);
+        Assert.Equal(0, OrderManager.Instance.OrdersAccepted); // offers on the way are declined
+    }
+
+    [Fact]
+    public void A_cash_offer_popup_over_the_play_is_closed_and_the_round_goes_on()
+    {
+        var pilot = Start(GameScenes.City);
+        Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 20f));
+        var popup = OrderManager.Instance!.popupCash!;
+
+        popup.SetActive(true);
+        var closed = RunUntil(pilot, () => !popup.ActiveSelf, maxSeconds: 2f);
+
+        Assert.True(closed, "The popup was left open.");
+        Assert.True(RunUntil(pilot, () => OrderManager.Instance.OrdersAccepted == 1, maxSeconds: 60f), "No offer was accepted after the popup.");
+    }
+
+    private CourierAutopilot Start(int firstScene)
+    {
+        world = GameBootstrap.Start(7, directory, lobbyAutoPlaySeconds: -1f, firstScene).World;
+        return new CourierAutopilot(world);
+    }
+
+    /// <summary>Frames of autopilot play until <paramref name="condition"/> holds or the game time runs out, noting each stage.</summary>
+    private bool RunUntil(CourierAutopilot pilot, Func<bool> condition, float maxSeconds)
+    {
         for (var i = 0; i < maxSeconds / Frame && !condition(); i++)
         {
-            input.BeginFrame(Screen, Frame);
-            pilot.Feed(input);
-            EventSystem.Of(world).Process();
-            world.Tick(Frame);
+            pilot.PlayFrame(Screen, Frame);
+            world!.Tick(Frame);
+            if (stages.Count == 0 || stages[^1] != pilot.Stage)
+            {
+                stages.Add(pilot.Stage);
+            }
         }
 
         return condition();

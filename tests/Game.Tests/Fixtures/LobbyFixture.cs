@@ -106,18 +106,7 @@ internal sealed class LobbyFixture : IDisposable
     }
 
     /// <summary>Destroys every object of <paramref name="world"/>, which clears the static instances they published.</summary>
-    public static void DestroyAll(World world)
-    {
-        foreach (var scene in world.LoadedScenes)
-        {
-            foreach (var root in scene.Roots.ToArray())
-            {
-                world.Destroy(root);
-            }
-        }
-
-        world.Tick(0f);
-    }
+    public static void DestroyAll(World world) => world.Shutdown();
 
     public void Dispose()
     {
