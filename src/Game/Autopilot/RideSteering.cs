@@ -1,4 +1,5 @@
 using System.Numerics;
+using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Game.Vehicle;
 
@@ -157,6 +158,7 @@ public sealed class RideSteering
             backingOff = BackOffSeconds;
             backOffSteer = error >= 0f ? -1 : 1; // backing up, the steering works the other way round
             Recoveries++;
+            Log.Info($"Autopilot: the bike is stuck at ({position.X:0}, {position.Z:0}); backing off.");
         }
     }
 

@@ -1,0 +1,71 @@
+using System.Numerics;
+using MotoCourier.Engine.Core;
+using MotoCourier.Game.Content.City;
+using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Hud;
+using MotoCourier.Game.Vehicle;
+
+namespace MotoCourier.Game.Autopilot;
+
+// Riding to a gas station when the tank runs low: to the kerb, into the forecourt, and back out.
+public sealed partial class CourierAutopilot
+{
+    /// <summary>With less fuel than this and no order on, the autopilot rides to a station first.</summary>
+    public const float RefuelBelow = 50f;
+
+    private readonly RouteFollower forecourt = new();
+    private bool onForecourt;
+    private Vector3 stationKerb;
+
+    /// <summary>True when the tank is low enough to ride to a station before the next order, and the refill can be paid.</summary>
+    private static bool NeedsFuel(float below) =>
+        UIManager.Instance is { uiGasPos: not null } hud && hud.gas < below
+        && (OrderManager.Instance?.money?.m_cash ?? 0f) >= UIManager.RefillPrice;
+
+    /// <summary>Rides to whichever station is the shorter ride away, the kerb by its forecourt first.</summary>
+    private void StartRefuel(UL_MotorCycleController bike)
+    {
+        if (UIManager.Instance?.uiGasPos is not { } pointer)
+        {
+            return;
+        }
+
+        var position = bike.Transform.Position;
+        var gas1 = Zone(pointer.gas1);
+        var gas2 = Zone(pointer.gas2);
+        var station = gas1 is null ? gas2
+            : gas2 is null ? gas1
+            : judge.RideMetres(world, position, gas2.Value) < judge.RideMetres(world, position, gas1.Value) ? gas2 : gas1;
+        if (station is { } zone)
+        {
+            Log.Info($"Autopilot: {UIManager.Instance.gas:0} fuel left; riding to the gas station.");
+            onForecourt = false;
+            StartRide(AutopilotStage.Refuel, zone);
+        }
+    }
+
+    /// <summary>
+    /// A leg of the trip to the station is done: from the kerb on into the forecourt, and once the tank
+    /// is full back out to that kerb, from where the roads lead on; there, back to waiting for offers.
+    /// </summary>
+    private void RefuelLegDone(UL_MotorCycleController bike)
+    {
+        var position = bike.Transform.Position;
+        if (!onForecourt)
+        {
+            stationKerb = position;
+            onForecourt = true;
+            forecourt.Plan(world, position, rideDoor);
+        }
+        else if (Vector3.Distance(position, stationKerb) > RideSteering.StopDistance * 2f)
+        {
+            forecourt.Plan(world, position, stationKerb); // filled up or not, out to the road
+        }
+        else
+        {
+            Stage = AutopilotStage.WaitForOffer;
+        }
+    }
+
+    private static Vector3? Zone(GameObject? station) => station?.Transform.Find(CityAnchors.GasZone)?.Position;
+}
