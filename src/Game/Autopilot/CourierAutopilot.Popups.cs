@@ -1,3 +1,4 @@
+using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Hud;
@@ -18,18 +19,23 @@ public sealed partial class CourierAutopilot
         var hud = UIManager.Instance;
         var orders = OrderManager.Instance;
         Key key;
-        if (hud?.donePopup is { ActiveInHierarchy: true })
+        GameObject popup;
+        if (hud?.donePopup is { ActiveInHierarchy: true } done)
         {
-            key = HudKeys.Confirm;
+            (popup, key) = (done, HudKeys.Confirm);
         }
-        else if (hud is { IsFillGasShown: true })
+        else if (hud is { IsFillGasShown: true, popupFillGas: { } refill })
         {
             var canPay = hud.IsPayGasShown && hud.gas < UIManager.FullTank && (orders?.money?.m_cash ?? 0f) >= UIManager.RefillPrice;
-            key = canPay ? HudFuelBuilder.PayKey : HudFuelBuilder.CloseKey;
+            (popup, key) = (refill, canPay ? HudFuelBuilder.PayKey : HudFuelBuilder.CloseKey);
         }
-        else if (orders?.popupCash is { ActiveInHierarchy: true } || orders?.money?.popupHetTien is { ActiveInHierarchy: true })
+        else if (orders?.popupCash is { ActiveInHierarchy: true } cash)
         {
-            key = HudKeys.Close;
+            (popup, key) = (cash, HudKeys.Close);
+        }
+        else if (orders?.money?.popupHetTien is { ActiveInHierarchy: true } broke)
+        {
+            (popup, key) = (broke, HudKeys.Close);
         }
         else
         {
@@ -38,7 +44,11 @@ public sealed partial class CourierAutopilot
 
         KeyPad.ReleaseRiding(input);
         look.Lift(input);
-        keys.Tap(input, key);
+        if (keys.Tap(input, key))
+        {
+            Log.Info($"Autopilot: answering the {popup.Name} with {key} at {world.Time.Time:0.0} s.");
+        }
+
         return true;
     }
 }

@@ -58,7 +58,7 @@ public sealed class RefillTests
     }
 
     [Fact]
-    public void Riding_into_a_station_zone_opens_the_refill_popup_with_both_offers()
+    public void Riding_into_a_station_zone_opens_the_refill_popup_with_both_offers_once_for_the_whole_bike()
     {
         using var ride = new RidingFixture();
         var zone = ride.Walk.Scene.CreateObject(CityAnchors.GasZone);
@@ -72,6 +72,13 @@ public sealed class RefillTests
         ride.Walk.RunUntil(() => ride.Hud.IsFillGasShown, 6f, i => i.SetKey(Key.W, true));
 
         Assert.True(ride.Hud.IsPayGasShown);
+        ride.Hud.gas = 50f;
+        ride.Walk.Press(HudFuelBuilder.PayKey);
+        Assert.Equal(UIManager.FullTank, ride.Hud.gas);
+
+        // The bike's other colliders come in after the first: the same ride-in, no second popup.
+        ride.Walk.Run(1f, i => i.SetKey(Key.W, true));
+        Assert.False(ride.Hud.IsFillGasShown);
     }
 
     [Fact]
