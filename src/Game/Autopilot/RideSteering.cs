@@ -7,7 +7,8 @@ namespace MotoCourier.Game.Autopilot;
 
 /// <summary>
 /// The riding hands of the scripted player: throttle, brake and steering keys from the route ahead
-/// and the speedometer. It steers for a point a little way along the route (further at speed), slows
+/// and the speedometer. It steers for a point a little way along the route (further at speed), kept
+/// to the right-hand side of the carriageway until the kerb it stops at is near, slows
 /// before bends by how sharp they are, and brakes to a stop at the goal. A bike that stops getting
 /// anywhere under throttle (against a wall or a tree) backs off with the steering turned away, and
 /// the route is planned again from where it stands.
@@ -37,6 +38,9 @@ public sealed class RideSteering
 
     /// <summary>Within this many metres of the goal the bike stops.</summary>
     public const float StopDistance = 1.5f;
+
+    /// <summary>Within this many metres of the goal the bike leaves its lane for the kerb.</summary>
+    public const float KerbApproach = 25f;
 
     /// <summary>Below this speed the bike counts as stopped.</summary>
     public const float StoppedSpeed = 1f;
@@ -90,7 +94,13 @@ public sealed class RideSteering
         }
 
         var lookahead = Math.Clamp((speed / KmhPerMs * 0.6f) + 3f, 4f, 12f);
-        var error = HeadingError(bike, route.PointAhead(position, lookahead));
+        var ahead = route.PointAhead(position, lookahead);
+        if (remaining > KerbApproach)
+        {
+            ahead = BikeRoute.KeepRight(bike.World, ahead, ahead - position);
+        }
+
+        var error = HeadingError(bike, ahead);
         var target = TargetSpeed(route, position, remaining, MathF.Abs(error));
         var throttle = speed < target - 1f ? 1 : speed > target + 4f && speed > 3f ? -1 : 0;
         var steer = error > SteerDeadband ? 1 : error < -SteerDeadband ? -1 : 0;
