@@ -29,7 +29,7 @@ public static class PeopleAnimations
     }
 
     /// <summary>Standing with a slow breath: chest and shoulders rise a little, the arms sway.</summary>
-    private static AnimationClip Wait() => Breathing(new ClipBuilder("wait", 3.2f, loop: true))
+    private static AnimationClip Wait() => Gait.Breathing(new ClipBuilder("wait", 3.2f, loop: true))
         .Oscillate(HumanBone.LeftUpperArm, new Vector3(0f, 0f, -4f), new Vector3(2f, 0f, 1f))
         .Oscillate(HumanBone.RightUpperArm, new Vector3(0f, 0f, 4f), new Vector3(2f, 0f, -1f))
         .Oscillate(HumanBone.LeftLowerArm, new Vector3(-8f, 0f, 0f), new Vector3(2f, 0f, 0f))
@@ -38,7 +38,7 @@ public static class PeopleAnimations
         .Build();
 
     /// <summary>Both forearms level in front of the chest, hands together under the food.</summary>
-    private static AnimationClip Carry() => Breathing(new ClipBuilder("carry", 3.2f, loop: true))
+    private static AnimationClip Carry() => Gait.Breathing(new ClipBuilder("carry", 3.2f, loop: true))
         .Oscillate(HumanBone.LeftUpperArm, new Vector3(-42f, 12f, 6f), new Vector3(1.5f, 0f, 0f))
         .Oscillate(HumanBone.RightUpperArm, new Vector3(-42f, -12f, -6f), new Vector3(1.5f, 0f, 0f))
         .Oscillate(HumanBone.LeftLowerArm, new Vector3(-50f, 14f, 0f), new Vector3(1.5f, 0f, 0f))
@@ -46,29 +46,7 @@ public static class PeopleAnimations
         .Oscillate(HumanBone.Head, new Vector3(8f, 0f, 0f), new Vector3(1.5f, 3f, 0f), phase: 0.25f)
         .Build();
 
-    /// <summary>One stride of each leg per second, arms swinging against the legs and the body bobbing twice.</summary>
-    private static AnimationClip Walk()
-    {
-        const float stride = 26f;
-        return new ClipBuilder("walk", 1f, loop: true)
-            .Oscillate(HumanBone.LeftUpperLeg, Vector3.Zero, new Vector3(-stride, 0f, 0f))
-            .Oscillate(HumanBone.RightUpperLeg, Vector3.Zero, new Vector3(stride, 0f, 0f))
-            .Oscillate(HumanBone.LeftLowerLeg, new Vector3(18f, 0f, 0f), new Vector3(18f, 0f, 0f), phase: 0.75f)
-            .Oscillate(HumanBone.RightLowerLeg, new Vector3(18f, 0f, 0f), new Vector3(18f, 0f, 0f), phase: 0.25f)
-            .Oscillate(HumanBone.LeftFoot, Vector3.Zero, new Vector3(-10f, 0f, 0f))
-            .Oscillate(HumanBone.RightFoot, Vector3.Zero, new Vector3(10f, 0f, 0f))
-            .Oscillate(HumanBone.LeftUpperArm, new Vector3(0f, 0f, -5f), new Vector3(stride * 0.8f, 0f, 0f))
-            .Oscillate(HumanBone.RightUpperArm, new Vector3(0f, 0f, 5f), new Vector3(-stride * 0.8f, 0f, 0f))
-            .Oscillate(HumanBone.LeftLowerArm, new Vector3(-15f, 0f, 0f), new Vector3(-8f, 0f, 0f))
-            .Oscillate(HumanBone.RightLowerArm, new Vector3(-15f, 0f, 0f), new Vector3(8f, 0f, 0f))
-            .Oscillate(HumanBone.Spine, Vector3.Zero, new Vector3(0f, 4f, 0f))
-            .OscillatePosition(HumanBone.Hips, new Vector3(0f, -0.015f, 0f), new Vector3(0f, 0.015f, 0f), cycles: 2f, phase: 0.25f)
-            .Build();
-    }
-
-    /// <summary>A slow rise and fall of the chest and the whole body: the part of standing still that shows life.</summary>
-    private static ClipBuilder Breathing(ClipBuilder clip) => clip
-        .Oscillate(HumanBone.Chest, Vector3.Zero, new Vector3(-1.5f, 0f, 0f))
-        .Oscillate(HumanBone.Spine, Vector3.Zero, new Vector3(0.8f, 0f, 0f), phase: 0.5f)
-        .OscillatePosition(HumanBone.Hips, Vector3.Zero, new Vector3(0f, 0.004f, 0f));
+    /// <summary>One stride of each leg per second, a little longer than the courier's, the body bobbing twice.</summary>
+    private static AnimationClip Walk() =>
+        Gait.Walk("walk", 1f, new WalkShape(Stride: 26f, Knee: 18f, Foot: 10f, Elbow: -15f, ElbowSwing: 8f, Twist: 4f, Bob: 0.015f, BobCentre: -0.015f));
 }

@@ -64,10 +64,7 @@ public static class PlayerAnimations
     }
 
     /// <summary>Standing: a slow breath, the arms hanging a little out, the head looking about.</summary>
-    private static AnimationClip Idle() => new ClipBuilder("idle", 3.2f, loop: true)
-        .Oscillate(HumanBone.Chest, Vector3.Zero, new Vector3(-1.5f, 0f, 0f))
-        .Oscillate(HumanBone.Spine, Vector3.Zero, new Vector3(0.8f, 0f, 0f), phase: 0.5f)
-        .OscillatePosition(HumanBone.Hips, Vector3.Zero, new Vector3(0f, 0.004f, 0f))
+    private static AnimationClip Idle() => Gait.Breathing(new ClipBuilder("idle", 3.2f, loop: true))
         .Oscillate(HumanBone.LeftUpperArm, new Vector3(0f, 0f, -6f), new Vector3(2f, 0f, 1f))
         .Oscillate(HumanBone.RightUpperArm, new Vector3(0f, 0f, 6f), new Vector3(2f, 0f, -1f))
         .Oscillate(HumanBone.LeftLowerArm, new Vector3(-10f, 0f, 0f), new Vector3(2f, 0f, 0f))
@@ -75,25 +72,9 @@ public static class PlayerAnimations
         .Oscillate(HumanBone.Head, Vector3.Zero, new Vector3(2f, 6f, 0f), phase: 0.25f)
         .Build();
 
-    /// <summary>One stride of each leg in 1.1 s (about 1 m/s), arms swinging against the legs; backwards is the same cycle run in reverse.</summary>
-    private static AnimationClip Walk(bool backwards)
-    {
-        const float stride = 22f;
-        return new Gait(backwards ? "walk back" : "walk", 1.1f, backwards)
-            .Swing(HumanBone.LeftUpperLeg, Vector3.Zero, new Vector3(-stride, 0f, 0f))
-            .Swing(HumanBone.RightUpperLeg, Vector3.Zero, new Vector3(stride, 0f, 0f))
-            .Swing(HumanBone.LeftLowerLeg, new Vector3(16f, 0f, 0f), new Vector3(16f, 0f, 0f), phase: 0.75f)
-            .Swing(HumanBone.RightLowerLeg, new Vector3(16f, 0f, 0f), new Vector3(16f, 0f, 0f), phase: 0.25f)
-            .Swing(HumanBone.LeftFoot, Vector3.Zero, new Vector3(-8f, 0f, 0f))
-            .Swing(HumanBone.RightFoot, Vector3.Zero, new Vector3(8f, 0f, 0f))
-            .Swing(HumanBone.LeftUpperArm, new Vector3(0f, 0f, -5f), new Vector3(stride * 0.8f, 0f, 0f))
-            .Swing(HumanBone.RightUpperArm, new Vector3(0f, 0f, 5f), new Vector3(-stride * 0.8f, 0f, 0f))
-            .Swing(HumanBone.LeftLowerArm, new Vector3(-14f, 0f, 0f), new Vector3(-6f, 0f, 0f))
-            .Swing(HumanBone.RightLowerArm, new Vector3(-14f, 0f, 0f), new Vector3(6f, 0f, 0f))
-            .Swing(HumanBone.Spine, Vector3.Zero, new Vector3(0f, 3f, 0f))
-            .Bob(new Vector3(0f, 0.012f, 0f))
-            .Build();
-    }
+    /// <summary>One stride of each leg in 1.1 s (about 1 m/s); backwards is the same cycle run in reverse.</summary>
+    private static AnimationClip Walk(bool backwards) =>
+        Gait.Walk(backwards ? "walk back" : "walk", 1.1f, new WalkShape(Stride: 22f, Knee: 16f, Foot: 8f, Elbow: -14f, ElbowSwing: 6f, Twist: 3f, Bob: 0.012f), backwards);
 
     /// <summary>An easy jog, one stride of each leg in 0.7 s (about 2 m/s): knees high, elbows bent, leaning into it.</summary>
     private static AnimationClip Jog()
@@ -137,28 +118,4 @@ public static class PlayerAnimations
         .Key(0f, HumanBone.LeftHand, Vector3.Zero)
         .Key(1f, HumanBone.LeftHand, Vector3.Zero)
         .Build();
-
-    /// <summary>
-    /// A looping gait of one cycle: bones swing like sines, the hips bob twice. Run backwards, every
-    /// swing is mirrored in time, which turns a walk into a walk backwards.
-    /// </summary>
-    private sealed class Gait(string name, float length, bool backwards)
-    {
-        private readonly ClipBuilder clip = new(name, length, loop: true);
-
-        public Gait Swing(HumanBone bone, Vector3 centre, Vector3 amplitude, float phase = 0f)
-        {
-            // sin(2π(−t + φ)) = −sin(2π(t − φ)): the reversed wave has the opposite amplitude and phase.
-            clip.Oscillate(bone, centre, backwards ? -amplitude : amplitude, phase: backwards ? -phase : phase);
-            return this;
-        }
-
-        public Gait Bob(Vector3 amplitude, Vector3 centre = default)
-        {
-            clip.OscillatePosition(HumanBone.Hips, centre, amplitude, cycles: 2f, phase: 0.25f);
-            return this;
-        }
-
-        public AnimationClip Build() => clip.Build();
-    }
 }
