@@ -55,6 +55,7 @@ public class OptionParserTests
     [InlineData("--frames 10", "--frames only")]
     [InlineData("--headless --screenshot a.png", "cannot go with --headless")]
     [InlineData("--debug-overlay --headless", "--debug-overlay draws in a window")]
+    [InlineData("--autopilot --scene playground", "--autopilot plays the delivery game")]
     [InlineData("--report --headless", "--report needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--data-dir=", "--data-dir: ''")]

@@ -105,6 +105,11 @@ internal static class OptionParser
             return "--frames only counts the frames before a --screenshot.";
         }
 
+        if (options.Autopilot && options.StartScene == GameScenes.Playground)
+        {
+            return "--autopilot plays the delivery game, so it cannot go with --scene playground.";
+        }
+
         return null;
     }
 
