@@ -10,13 +10,14 @@ using MotoCourier.Game.Hud;
 namespace MotoCourier.Game.Autopilot;
 
 /// <summary>
-/// A scripted player. It plays through the channels a person uses, keys and stick axes, and looks
-/// only at what the screen shows: the play button, the offer and its route, the guide line, the
-/// interaction and grab buttons, the speedometer, and where the courier, the bike and the active
-/// points are. One round: get on the bike, wait for an offer it can make in time, ride to the kerb
-/// by the restaurant, get off, take the food, put it in the bag, ride to the customer, take the food
-/// out, hand it over, and back to the bike. Call <see cref="PlayFrame"/> once a frame before the world's tick
-/// (or <see cref="Feed"/> between a host's input frame and its UI events).
+/// A scripted player, the game's demo mode. It plays through the channels a person uses (keys,
+/// stick axes, a finger dragging the view) and looks only at what the screen shows: the play
+/// button, the offer and its route, the guide line, the interaction and grab buttons, the
+/// speedometer, the fuel gauge, the popups, and where the courier, the bike and the active points
+/// are. One round: get on the bike, wait for an offer it can make in time, ride to the kerb by the
+/// restaurant, get off, take the food, put it in the bag, ride to the customer, take the food out,
+/// hand it over, and back to the bike; popups are answered first, and a low tank sends it to a gas
+/// station between orders. Call <see cref="PlayFrame"/> once a frame before the world's tick.
 /// </summary>
 public sealed partial class CourierAutopilot
 {
@@ -64,9 +65,8 @@ public sealed partial class CourierAutopilot
     }
 
     /// <summary>Feeds this frame's keys and axes into <paramref name="input"/>.</summary>
-    public void Feed(InputState input)
+    private void Feed(InputState input)
     {
-        ArgumentNullException.ThrowIfNull(input);
         keys.BeginFrame(input);
         if (OrderManager.Instance is { } orders)
         {
