@@ -141,8 +141,6 @@ public sealed partial class CourierAutopilot
         {
             walking.Toward(input, courier, walk.Waypoint(courier.Transform.Position));
         }
-
-        Stats.StuckRecoveries = riding.Recoveries + walking.Recoveries;
     }
 
     private void WalkToBag(ES_UniversalCharacterController courier)

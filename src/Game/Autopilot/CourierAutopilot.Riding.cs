@@ -133,7 +133,6 @@ public sealed partial class CourierAutopilot
             return;
         }
 
-        Stats.StuckRecoveries = riding.Recoveries + walking.Recoveries;
         if (riding.NeedsReplan)
         {
             riding.Reset();

@@ -68,6 +68,7 @@ public sealed partial class CourierAutopilot
     private void Feed(InputState input)
     {
         keys.BeginFrame(input);
+        Stats.StuckRecoveries = riding.Recoveries + walking.Recoveries;
         if (OrderManager.Instance is { } orders)
         {
             CountOutcomes(orders);
