@@ -50,7 +50,7 @@ public sealed partial class CourierAutopilot
             return;
         }
 
-        if (grab is { OnSit: true } || grab is { lerptositpoint: true } || grab is { Umount: true })
+        if (grab is { OnSit: true } or { lerptositpoint: true } or { Umount: true })
         {
             return; // the get-on move is playing
         }

@@ -57,7 +57,7 @@ public sealed class UiGasPos : Component
     {
         if (!GameObject.ActiveSelf)
         {
-            GameObject.SetActive(true); // enabling starts the marker at the corner and chooses again
+            GameObject.SetActive(true); // enabling starts the marker at the corner
         }
 
         if (cam is not { IsActiveAndEnabled: true })
@@ -80,11 +80,7 @@ public sealed class UiGasPos : Component
         canvas = GetComponentInParent<Canvas>();
     }
 
-    protected override void OnEnable()
-    {
-        MoveTo(Vector2.Zero);
-        Active();
-    }
+    protected override void OnEnable() => MoveTo(Vector2.Zero);
 
     protected override void LateUpdate()
     {
