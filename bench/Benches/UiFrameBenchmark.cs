@@ -49,41 +49,41 @@ internal sealed class UiFrameBenchmark : IBenchmark
     /// <summary>Builds the HUD and returns how many UI elements it has.</summary>
     private static int Build(Scene scene)
     {
-        var canvas = UiFactory.CreateCanvas(scene, "HUD");
+        var canvas = UiKit.Canvas(scene, "HUD");
         var panel = new Color(0.06f, 0.08f, 0.12f, 0.78f);
         var button = new Color(0.22f, 0.45f, 0.85f);
         var key = Key.A;
         for (var p = 0; p < 4; p++)
         {
             var at = new Vector2(24f + 470f * p, 24f);
-            var root = UiFactory.CreatePanel(scene, $"Panel {p}", canvas, Vector2.Zero, at, new Vector2(450f, 640f), panel, 22f);
-            UiFactory.CreateText(scene, "Title", root, Vector2.Zero, new Vector2(24f, 12f), new Vector2(400f, 50f), $"Panel {p}", 38f);
+            var root = UiKit.Panel(scene, $"Panel {p}", canvas, Vector2.Zero, at, new Vector2(450f, 640f), panel, 22f);
+            UiKit.Label(scene, "Title", root, Vector2.Zero, new Vector2(24f, 12f), new Vector2(400f, 50f), $"Panel {p}", 38f, Color.White);
             for (var b = 0; b < 3; b++)
             {
-                var pressable = UiFactory.CreateButton(scene, $"Button {b}", root, Vector2.Zero, new Vector2(24f, 80f + 76f * b), new Vector2(400f, 60f), button, 14f, $"Button {b}", 28f);
-                pressable.GameObject.AddComponent<KeyBinding>().Key = key++;
+                var pressable = UiKit.Button(scene, $"Button {b}", root, Vector2.Zero, new Vector2(24f, 80f + 76f * b), new Vector2(400f, 60f), button, 14f, $"Button {b}", 28f);
+                UiKit.BindKey(pressable, key++);
             }
 
-            var track = UiFactory.CreatePanel(scene, "Slider", root, Vector2.Zero, new Vector2(24f, 330f), new Vector2(400f, 24f), Color.Gray, 12f);
-            var fill = UiFactory.CreatePanel(scene, "Fill", track, Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Green, 12f);
+            var track = UiKit.Panel(scene, "Slider", root, Vector2.Zero, new Vector2(24f, 330f), new Vector2(400f, 24f), Color.Gray, 12f);
+            var fill = UiKit.Panel(scene, "Fill", track, Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Green, 12f);
             var slider = track.GameObject.AddComponent<Slider>();
             slider.FillRect = fill.GetComponent<RectTransform>();
             slider.Value = 0.3f + 0.1f * p;
 
-            var box = UiFactory.CreatePanel(scene, "Toggle", root, Vector2.Zero, new Vector2(24f, 380f), new Vector2(52f, 52f), Color.Gray, 10f);
-            var check = UiFactory.CreatePanel(scene, "Check", box, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30f, 30f), Color.Green, 6f);
+            var box = UiKit.Panel(scene, "Toggle", root, Vector2.Zero, new Vector2(24f, 380f), new Vector2(52f, 52f), Color.Gray, 10f);
+            var check = UiKit.Panel(scene, "Check", box, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30f, 30f), Color.Green, 6f);
             var toggle = box.GameObject.AddComponent<Toggle>();
             toggle.Checkmark = check;
 
-            var bar = UiFactory.CreatePanel(scene, "Bar", root, Vector2.Zero, new Vector2(24f, 460f), new Vector2(400f, 30f), Color.Gray, 8f);
-            var barFill = UiFactory.CreatePanel(scene, "Bar Fill", bar, Vector2.Zero, Vector2.Zero, new Vector2(400f, 30f), Color.Yellow, 8f);
+            var bar = UiKit.Panel(scene, "Bar", root, Vector2.Zero, new Vector2(24f, 460f), new Vector2(400f, 30f), Color.Gray, 8f);
+            var barFill = UiKit.Panel(scene, "Bar Fill", bar, Vector2.Zero, Vector2.Zero, new Vector2(400f, 30f), Color.Yellow, 8f);
             barFill.FillMethod = FillMethod.Horizontal;
             barFill.FillAmount = 0.6f;
-            UiFactory.CreateText(scene, "Caption", root, Vector2.Zero, new Vector2(24f, 520f), new Vector2(400f, 40f), "A caption under the bar", 26f);
+            UiKit.Label(scene, "Caption", root, Vector2.Zero, new Vector2(24f, 520f), new Vector2(400f, 40f), "A caption under the bar", 26f, Color.White);
         }
 
-        var ring = UiFactory.CreatePanel(scene, "Stick", canvas, Vector2.Zero, StickCentre - new Vector2(120f), new Vector2(240f), new Color(1f, 1f, 1f, 0.2f), 120f);
-        var knob = UiFactory.CreatePanel(scene, "Knob", ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f), Color.White, 50f);
+        var ring = UiKit.Panel(scene, "Stick", canvas, Vector2.Zero, StickCentre - new Vector2(120f), new Vector2(240f), new Color(1f, 1f, 1f, 0.2f), 120f);
+        var knob = UiKit.Panel(scene, "Knob", ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f), Color.White, 50f);
         knob.RaycastTarget = false;
         ring.GameObject.AddComponent<Joystick>().Handle = knob.GetComponent<RectTransform>();
 

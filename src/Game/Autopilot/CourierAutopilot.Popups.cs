@@ -1,5 +1,6 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
+using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Hud;
 

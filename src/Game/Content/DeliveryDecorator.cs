@@ -1,6 +1,7 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Content.Catalogue;
 using MotoCourier.Game.Content.City;
+using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Content.Points;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Garage;

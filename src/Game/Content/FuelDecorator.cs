@@ -1,5 +1,6 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Content.City;
+using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Hud;
 
 namespace MotoCourier.Game.Content;

@@ -22,7 +22,7 @@ public static class LobbyScreens
     /// <summary>Builds the canvas and sets the screens, the bar and the tip line on <paramref name="lobby"/>.</summary>
     public static void Build(Scene scene, DataManager lobby)
     {
-        var canvas = UiFactory.CreateCanvas(scene, "Lobby Canvas");
+        var canvas = UiKit.Canvas(scene, "Lobby Canvas");
         AddTitle(scene, canvas);
         lobby.objLoading = BuildLoadingScreen(scene, canvas);
         (lobby.objChooseMap, lobby.playBtn) = BuildPlayScreen(scene, canvas);
@@ -38,7 +38,7 @@ public static class LobbyScreens
 
     private static GameObject BuildLoadingScreen(Scene scene, Canvas canvas)
     {
-        var screen = UiFactory.CreateRect(scene, "Loading Screen", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var screen = UiKit.Rect(scene, "Loading Screen", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         screen.Stretch();
         ShadowedText(scene, screen, "Caption", new Vector2(0.5f, 0.75f), new Vector2(1200f, 70f), "Warming up the engine…", 46f, SoftWhite, bold: true);
         return screen.GameObject;
@@ -46,11 +46,11 @@ public static class LobbyScreens
 
     private static (GameObject Screen, Button Play) BuildPlayScreen(Scene scene, Canvas canvas)
     {
-        var screen = UiFactory.CreateRect(scene, "Play Screen", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var screen = UiKit.Rect(scene, "Play Screen", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         screen.Stretch();
         screen.GameObject.SetActive(false);
 
-        var play = UiFactory.CreateButton(scene, "Play Button", screen, new Vector2(0.5f, 0.71f), Vector2.Zero, new Vector2(520f, 150f), Accent, 42f, "PLAY", 96f);
+        var play = UiKit.Button(scene, "Play Button", screen, new Vector2(0.5f, 0.71f), Vector2.Zero, new Vector2(520f, 150f), Accent, 42f, "PLAY", 96f);
         play.GameObject.AddComponent<KeyBinding>().Key = Key.Enter;
         play.GameObject.AddComponent<AttentionPulse>();
         ShadowedText(scene, screen, "Hint", new Vector2(0.5f, 0.8f), new Vector2(1200f, 50f), "Press Enter or click PLAY", 34f, SoftWhite, bold: false);
@@ -59,15 +59,14 @@ public static class LobbyScreens
 
     private static GameObject BuildCityLoadingScreen(Scene scene, Canvas canvas)
     {
-        var screen = UiFactory.CreatePanel(scene, "City Loading Screen", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, Night, 0f);
+        var screen = UiKit.Panel(scene, "City Loading Screen", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, Night, 0f);
         screen.GetComponent<RectTransform>()!.Stretch();
         screen.GameObject.SetActive(false);
 
-        var frame = UiFactory.CreatePanel(scene, "Map Frame", screen, new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(880f, 508f), SoftWhite, 18f);
-        var map = UiFactory.CreateRect(scene, "Map", frame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(848f, 477f)).GameObject.AddComponent<Image>();
+        var frame = UiKit.Panel(scene, "Map Frame", screen, new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(880f, 508f), SoftWhite, 18f);
+        var map = UiKit.Rect(scene, "Map", frame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(848f, 477f)).GameObject.AddComponent<Image>();
         map.Picture = LobbyMapPicture.Draw();
-        var caption = UiFactory.CreateText(scene, "Caption", screen, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(1400f, 80f), "Heading into the city…", 56f);
-        caption.Bold = true;
+        UiKit.Label(scene, "Caption", screen, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(1400f, 80f), "Heading into the city…", 56f, Color.White, bold: true);
         return screen.GameObject;
     }
 
@@ -83,11 +82,9 @@ public static class LobbyScreens
         shade.Color = Night.WithAlpha(0.6f);
         shade.RaycastTarget = false;
 
-        var tip = UiFactory.CreateText(scene, "Tip", band, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1600f, 90f), LobbyTips.All[0], 36f);
-        tip.Color = SoftWhite;
-        tip.RaycastTarget = false;
+        var tip = UiKit.Label(scene, "Tip", band, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1600f, 90f), LobbyTips.All[0], 36f, SoftWhite);
 
-        var track = UiFactory.CreatePanel(scene, "Bar Track", band, new Vector2(0.5f, 0.72f), new Vector2(-60f, 0f), new Vector2(1200f, 40f), new Color(0.02f, 0.03f, 0.06f, 0.85f), 20f);
+        var track = UiKit.Panel(scene, "Bar Track", band, new Vector2(0.5f, 0.72f), new Vector2(-60f, 0f), new Vector2(1200f, 40f), new Color(0.02f, 0.03f, 0.06f, 0.85f), 20f);
         track.RaycastTarget = false;
         var fill = scene.CreateObject("Bar", track.Transform).AddComponent<RectTransform>();
         fill.Stretch(5f);
@@ -98,9 +95,7 @@ public static class LobbyScreens
         bar.FillAmount = 0f;
         bar.RaycastTarget = false;
 
-        var percent = UiFactory.CreateText(scene, "Percent", band, new Vector2(0.5f, 0.72f), new Vector2(640f, 0f), new Vector2(140f, 50f), "0%", 38f, TextAlignment.Right);
-        percent.Bold = true;
-        percent.Color = SoftWhite;
+        var percent = UiKit.Label(scene, "Percent", band, new Vector2(0.5f, 0.72f), new Vector2(640f, 0f), new Vector2(140f, 50f), "0%", 38f, SoftWhite, bold: true, TextAlignment.Right);
 
         lobby.bar = bar;
         lobby.percentText = percent;
@@ -111,13 +106,7 @@ public static class LobbyScreens
     /// <summary>A text with a soft drop shadow behind it, both ignoring presses.</summary>
     private static void ShadowedText(Scene scene, Component parent, string name, Vector2 anchor, Vector2 size, string content, float fontSize, Color color, bool bold)
     {
-        var shadow = UiFactory.CreateText(scene, name + " Shadow", parent, anchor, new Vector2(fontSize * 0.04f), size, content, fontSize);
-        shadow.Color = Shadow;
-        shadow.Bold = bold;
-        shadow.RaycastTarget = false;
-        var text = UiFactory.CreateText(scene, name, parent, anchor, Vector2.Zero, size, content, fontSize);
-        text.Color = color;
-        text.Bold = bold;
-        text.RaycastTarget = false;
+        UiKit.Label(scene, name + " Shadow", parent, anchor, new Vector2(fontSize * 0.04f), size, content, fontSize, Shadow, bold);
+        UiKit.Label(scene, name, parent, anchor, Vector2.Zero, size, content, fontSize, color, bold);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.Animation;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.UI;

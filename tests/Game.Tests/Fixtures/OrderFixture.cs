@@ -6,12 +6,12 @@ using MotoCourier.Engine.Storage;
 using MotoCourier.Engine.UI;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Analytics;
+using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Content.Points;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Garage;
 using MotoCourier.Game.Hud;
-using MotoCourier.Game.Tests.Audio;
 
 namespace MotoCourier.Game.Tests.Fixtures;
 

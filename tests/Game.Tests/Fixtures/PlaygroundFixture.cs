@@ -6,7 +6,6 @@ using MotoCourier.Engine.Physics;
 using MotoCourier.Engine.UI;
 using MotoCourier.Game.Content;
 using MotoCourier.Game.Content.Playground;
-using MotoCourier.Game.Tests.Audio;
 
 namespace MotoCourier.Game.Tests.Fixtures;
 

@@ -1,3 +1,4 @@
+using MotoCourier.Game.Content;
 using MotoCourier.Game.Tests.Fixtures;
 
 namespace MotoCourier.Game.Tests.Flow;
@@ -50,7 +51,7 @@ public class TipCycleTests
             Assert.InRange(darkAt[i], 0.5 + 3 * i - LobbyFixture.Frame, 0.5 + 3 * i + (i + 2) * LobbyFixture.Frame);
         }
 
-        shown.Remove(Content.LobbyTips.All[0]);
+        shown.Remove(LobbyTips.All[0]);
         Assert.Subset(tips.ToHashSet(), shown);
     }
 }

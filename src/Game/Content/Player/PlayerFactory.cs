@@ -3,6 +3,7 @@ using MotoCourier.Engine.Animation;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Physics;
 using MotoCourier.Engine.Rendering;
+using MotoCourier.Game.Cameras;
 using MotoCourier.Game.Character;
 using MotoCourier.Game.Content.City;
 

@@ -1,5 +1,6 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Content.City;
+using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Hud;
 

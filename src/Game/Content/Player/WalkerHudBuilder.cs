@@ -4,8 +4,9 @@ using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
 using MotoCourier.Game.Character;
+using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Hud;
-using static MotoCourier.Game.Hud.HudWidgets;
+using static MotoCourier.Game.Content.UiKit;
 
 namespace MotoCourier.Game.Content.Player;
 
@@ -96,7 +97,7 @@ public static class WalkerHudBuilder
     private static Button AddInteractButton(Scene scene, Component parent, ES_UniversalCharacterController walker)
     {
         const float size = 230f;
-        var button = Button(scene, "Interact Button", parent, BottomRight, new Vector2(-520f, -70f), new Vector2(size, size), HudStyle.Action, "TAKE", InteractKey, walker.InteractButton);
+        var button = KeyButton(scene, "Interact Button", parent, BottomRight, new Vector2(-520f, -70f), new Vector2(size, size), HudStyle.Action, "TAKE", InteractKey, walker.InteractButton);
         ((Image)button.TargetGraphic!).CornerRadius = size / 2f;
         var label = button.GameObject.AddComponent<InteractButtonLabel>();
         label.walker = walker;
@@ -106,7 +107,7 @@ public static class WalkerHudBuilder
     }
 
     private static void AddViewButton(Scene scene, Component parent, Action onClick) =>
-        Button(scene, "View Button", parent, TopRight, new Vector2(-36f, 36f), new Vector2(160f, 124f), ViewButton, "VIEW", ViewKey, onClick);
+        KeyButton(scene, "View Button", parent, TopRight, new Vector2(-36f, 36f), new Vector2(160f, 124f), ViewButton, "VIEW", ViewKey, onClick);
 
     private static GameObject AddNotHoldingNotice(Scene scene, Component parent)
     {

@@ -52,13 +52,13 @@ internal static class AudioStationBuilder
         KeyButton(scene, "Engine Button", root, Cell(6), size, PlaygroundPalette.Button, "Engine", PlaygroundKeys.Engine, panel.ToggleEngine, 24f);
         panel.Status = Text(scene, "Status", root, Cell(7), new Vector2(2f * size.X + 14f, size.Y), string.Empty, 24f, PlaygroundPalette.Hint);
 
-        Text(scene, "Volume Caption", root, new Vector2(24f, 290f), new Vector2(472f, 36f), $"Volume  [{KeyName(PlaygroundKeys.VolumeMiddle)} taps the middle]", 26f, PlaygroundPalette.Label);
+        Text(scene, "Volume Caption", root, new Vector2(24f, 290f), new Vector2(472f, 36f), $"Volume  [{UiKit.KeyName(PlaygroundKeys.VolumeMiddle)} taps the middle]", 26f, PlaygroundPalette.Label);
         var volume = SliderRow(scene, "Volume", root, new Vector2(24f, 322f), 396f, PlaygroundKeys.VolumeDown, PlaygroundKeys.VolumeUp, PlaygroundKeys.VolumeMiddle, 0.1f);
         panel.VolumeValue = Text(scene, "Volume Value", root, new Vector2(430f, 322f), new Vector2(80f, 56f), string.Empty, 32f, PlaygroundPalette.Label);
 
         Text(scene, "Pitch Caption", root, new Vector2(24f, 394f), new Vector2(200f, 40f), "Engine pitch", 26f, PlaygroundPalette.Label);
-        var meter = UiFactory.CreatePanel(scene, "Pitch Meter", root, Vector2.Zero, new Vector2(200f, 400f), new Vector2(296f, 28f), PlaygroundPalette.Track, 8f);
-        var fill = UiFactory.CreatePanel(scene, "Pitch Fill", meter, Vector2.Zero, Vector2.Zero, Vector2.Zero, PlaygroundPalette.PanelTitle, 8f);
+        var meter = UiKit.Panel(scene, "Pitch Meter", root, Vector2.Zero, new Vector2(200f, 400f), new Vector2(296f, 28f), PlaygroundPalette.Track, 8f);
+        var fill = UiKit.Panel(scene, "Pitch Fill", meter, Vector2.Zero, Vector2.Zero, Vector2.Zero, PlaygroundPalette.PanelTitle, 8f);
         fill.GetComponent<RectTransform>()!.Stretch();
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;

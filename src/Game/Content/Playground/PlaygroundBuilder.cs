@@ -23,7 +23,7 @@ public static class PlaygroundBuilder
         var car = PhysicsStationBuilder.Build(scene);
         var camera = BuildCamera(scene);
 
-        var canvas = UiFactory.CreateCanvas(scene, "HUD");
+        var canvas = UiKit.Canvas(scene, "HUD");
         var stick = PlaygroundHudBuilder.Stick(scene, canvas);
         var courier = AnimationStationBuilder.Build(scene, stick);
         courier.View = camera.Transform;

@@ -7,44 +7,29 @@ using MotoCourier.Engine.UI;
 namespace MotoCourier.Game.Content.Playground;
 
 /// <summary>
-/// The playground HUD's controls, built on <see cref="UiFactory"/>: buttons that name the key that
-/// presses them, a slider with step buttons, a toggle, the stick and plain texts. Positions are the
+/// The playground HUD's controls, built on <see cref="UiKit"/>: buttons that name the key that
+/// presses them, a slider with step buttons, a toggle, titled panels and plain texts. Positions are the
 /// top-left corners in the parent, canvas units.
 /// </summary>
 internal static class PlaygroundWidgets
 {
     private static readonly Vector2 TopLeft = Vector2.Zero;
 
-    /// <summary>"1" for the digit keys, the key's own name otherwise.</summary>
-    public static string KeyName(Key key) =>
-        key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture) : key.ToString();
-
     public static Text Text(Scene scene, string name, Component parent, Vector2 position, Vector2 size, string content,
-        float fontSize, Color color, TextAlignment alignment = TextAlignment.Left, bool bold = false)
-    {
-        var text = UiFactory.CreateText(scene, name, parent, TopLeft, position, size, content, fontSize, alignment);
-        text.Color = color;
-        text.Bold = bold;
-        text.RaycastTarget = false;
-        return text;
-    }
+        float fontSize, Color color, TextAlignment alignment = TextAlignment.Left, bool bold = false) =>
+        UiKit.Label(scene, name, parent, TopLeft, position, size, content, fontSize, color, bold, alignment);
 
     public static Image Panel(Scene scene, string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size, string title)
     {
-        var panel = UiFactory.CreatePanel(scene, name, parent, anchor, position, size, PlaygroundPalette.Panel, 22f);
+        var panel = UiKit.Panel(scene, name, parent, anchor, position, size, PlaygroundPalette.Panel, 22f);
         Text(scene, "Title", panel, new Vector2(24f, 12f), new Vector2(size.X - 48f, 50f), title, 38f, PlaygroundPalette.PanelTitle, bold: true);
         return panel;
     }
 
     /// <summary>A button that <paramref name="key"/> presses too; its label shows the key.</summary>
     public static Button KeyButton(Scene scene, string name, Component parent, Vector2 position, Vector2 size, Color color,
-        string caption, Key key, Action onClick, float fontSize = 28f)
-    {
-        var button = UiFactory.CreateButton(scene, name, parent, TopLeft, position, size, color, 14f, $"{caption}  [{KeyName(key)}]", fontSize);
-        button.GameObject.AddComponent<KeyBinding>().Key = key;
-        button.onClick.AddListener(onClick);
-        return button;
-    }
+        string caption, Key key, Action onClick, float fontSize = 28f) =>
+        UiKit.InlineKeyButton(scene, name, parent, TopLeft, position, size, color, caption, key, onClick, fontSize);
 
     /// <summary>
     /// A row of - button, slider (with a fill and a knob) and + button, the buttons stepping the value
@@ -55,18 +40,18 @@ internal static class PlaygroundWidgets
     {
         const float buttonWidth = 96f;
         const float height = 56f;
-        var track = UiFactory.CreatePanel(scene, name, parent, TopLeft, position + new Vector2(buttonWidth + 16f, height / 2f - 12f),
+        var track = UiKit.Panel(scene, name, parent, TopLeft, position + new Vector2(buttonWidth + 16f, height / 2f - 12f),
             new Vector2(width - 2f * (buttonWidth + 16f), 24f), PlaygroundPalette.Track, 12f);
-        var fill = UiFactory.CreatePanel(scene, "Fill", track, TopLeft, Vector2.Zero, Vector2.Zero, PlaygroundPalette.Fill, 12f);
+        var fill = UiKit.Panel(scene, "Fill", track, TopLeft, Vector2.Zero, Vector2.Zero, PlaygroundPalette.Fill, 12f);
         fill.RaycastTarget = false;
         fill.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
-        var knob = UiFactory.CreatePanel(scene, "Knob", track, TopLeft, Vector2.Zero, new Vector2(30f, 14f), PlaygroundPalette.Knob, 15f);
+        var knob = UiKit.Panel(scene, "Knob", track, TopLeft, Vector2.Zero, new Vector2(30f, 14f), PlaygroundPalette.Knob, 15f);
         knob.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = track;
         slider.FillRect = fill.GetComponent<RectTransform>();
         slider.HandleRect = knob.GetComponent<RectTransform>();
-        track.GameObject.AddComponent<KeyBinding>().Key = middleKey;
+        UiKit.BindKey(track, middleKey);
 
         var buttonSize = new Vector2(buttonWidth, height);
         KeyButton(scene, name + " Down", parent, position, buttonSize, PlaygroundPalette.Button, "-", downKey, () => slider.Value -= step);
@@ -78,26 +63,14 @@ internal static class PlaygroundWidgets
     public static Toggle Toggle(Scene scene, string name, Component parent, Vector2 position, string caption, Key key)
     {
         const float box = 52f;
-        var frame = UiFactory.CreatePanel(scene, name, parent, TopLeft, position, new Vector2(box, box), PlaygroundPalette.Track, 10f);
-        var check = UiFactory.CreatePanel(scene, "Check", frame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30f, 30f), PlaygroundPalette.Fill, 6f);
+        var frame = UiKit.Panel(scene, name, parent, TopLeft, position, new Vector2(box, box), PlaygroundPalette.Track, 10f);
+        var check = UiKit.Panel(scene, "Check", frame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30f, 30f), PlaygroundPalette.Fill, 6f);
         check.RaycastTarget = false;
         var toggle = frame.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = frame;
         toggle.Checkmark = check;
-        frame.GameObject.AddComponent<KeyBinding>().Key = key;
-        Text(scene, "Caption", parent, position + new Vector2(box + 16f, 0f), new Vector2(360f, box), $"{caption}  [{KeyName(key)}]", 30f, PlaygroundPalette.Label);
+        UiKit.BindKey(frame, key);
+        Text(scene, "Caption", parent, position + new Vector2(box + 16f, 0f), new Vector2(360f, box), $"{caption}  [{UiKit.KeyName(key)}]", 30f, PlaygroundPalette.Label);
         return toggle;
-    }
-
-    /// <summary>The stick: a ring that catches the finger and a knob that shows where it leans.</summary>
-    public static Joystick Stick(Scene scene, Component parent, Vector2 anchor, Vector2 position, float diameter)
-    {
-        var ring = UiFactory.CreatePanel(scene, "Stick", parent, anchor, position, new Vector2(diameter), new Color(1f, 1f, 1f, 0.18f), diameter / 2f);
-        var knob = UiFactory.CreatePanel(scene, "Knob", ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 0.42f), new Color(1f, 1f, 1f, 0.8f), diameter * 0.21f);
-        knob.RaycastTarget = false;
-        var stick = ring.GameObject.AddComponent<Joystick>();
-        stick.Handle = knob.GetComponent<RectTransform>();
-        stick.DeadZone = 0.1f;
-        return stick;
     }
 }

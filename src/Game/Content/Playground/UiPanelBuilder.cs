@@ -25,17 +25,17 @@ internal static class UiPanelBuilder
         var slider = SliderRow(scene, "Slider", root, new Vector2(24f, 160f), 396f, PlaygroundKeys.SliderDown, PlaygroundKeys.SliderUp, PlaygroundKeys.SliderMiddle, 0.1f);
         panel.SliderValue = Text(scene, "Slider Value", root, new Vector2(430f, 160f), new Vector2(80f, 56f), string.Empty, 32f, PlaygroundPalette.Label);
 
-        var card = UiFactory.CreatePanel(scene, "Fading Group", root, Vector2.Zero, new Vector2(24f, 236f), new Vector2(472f, 170f), Card, 16f);
+        var card = UiKit.Panel(scene, "Fading Group", root, Vector2.Zero, new Vector2(24f, 236f), new Vector2(472f, 170f), Card, 16f);
         panel.FadeGroup = card.GameObject.AddComponent<CanvasGroup>();
-        var barTrack = UiFactory.CreatePanel(scene, "Bar", card, Vector2.Zero, new Vector2(20f, 26f), new Vector2(290f, 36f), PlaygroundPalette.Track, 8f);
-        var bar = UiFactory.CreatePanel(scene, "Bar Fill", barTrack, Vector2.Zero, Vector2.Zero, Vector2.Zero, PlaygroundPalette.Fill, 8f);
+        var barTrack = UiKit.Panel(scene, "Bar", card, Vector2.Zero, new Vector2(20f, 26f), new Vector2(290f, 36f), PlaygroundPalette.Track, 8f);
+        var bar = UiKit.Panel(scene, "Bar Fill", barTrack, Vector2.Zero, Vector2.Zero, Vector2.Zero, PlaygroundPalette.Fill, 8f);
         bar.GetComponent<RectTransform>()!.Stretch();
         bar.FillMethod = FillMethod.Horizontal;
         panel.Bar = bar;
         Text(scene, "Bar Caption", card, new Vector2(20f, 70f), new Vector2(290f, 34f), "bar: the slider's value", 24f, PlaygroundPalette.Hint);
         Text(scene, "Group Caption", card, new Vector2(20f, 112f), new Vector2(290f, 40f), "this group fades", 28f, PlaygroundPalette.Label, bold: true);
-        UiFactory.CreatePanel(scene, "Dial", card, Vector2.Zero, new Vector2(326f, 15f), new Vector2(130f, 130f), PlaygroundPalette.Track, 0f).Picture = DiscPicture.Disc;
-        var radial = UiFactory.CreatePanel(scene, "Dial Fill", card, Vector2.Zero, new Vector2(326f, 15f), new Vector2(130f, 130f), PlaygroundPalette.PanelTitle, 0f);
+        UiKit.Panel(scene, "Dial", card, Vector2.Zero, new Vector2(326f, 15f), new Vector2(130f, 130f), PlaygroundPalette.Track, 0f).Picture = DiscPicture.Disc;
+        var radial = UiKit.Panel(scene, "Dial Fill", card, Vector2.Zero, new Vector2(326f, 15f), new Vector2(130f, 130f), PlaygroundPalette.PanelTitle, 0f);
         radial.Picture = DiscPicture.Disc;
         radial.FillMethod = FillMethod.Radial;
         panel.Radial = radial;
@@ -43,8 +43,8 @@ internal static class UiPanelBuilder
         var toggle = Toggle(scene, "Fade Toggle", root, new Vector2(24f, 422f), "Fade the group", PlaygroundKeys.Fade);
         toggle.onValueChanged.AddListener(panel.Fade);
         Text(scene, "Keys", root, new Vector2(24f, 486f), new Vector2(Width - 48f, 40f),
-            $"Keys: {KeyName(PlaygroundKeys.Click)} click · {KeyName(PlaygroundKeys.SliderDown)} {KeyName(PlaygroundKeys.SliderUp)} step · "
-            + $"{KeyName(PlaygroundKeys.SliderMiddle)} middle · {KeyName(PlaygroundKeys.Fade)} fade", 24f, PlaygroundPalette.Hint);
+            $"Keys: {UiKit.KeyName(PlaygroundKeys.Click)} click · {UiKit.KeyName(PlaygroundKeys.SliderDown)} {UiKit.KeyName(PlaygroundKeys.SliderUp)} step · "
+            + $"{UiKit.KeyName(PlaygroundKeys.SliderMiddle)} middle · {UiKit.KeyName(PlaygroundKeys.Fade)} fade", 24f, PlaygroundPalette.Hint);
 
         slider.onValueChanged.AddListener(panel.ShowSliderValue);
         slider.Value = 0.5f;

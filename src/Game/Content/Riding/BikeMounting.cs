@@ -4,7 +4,7 @@ using MotoCourier.Engine.Physics;
 using MotoCourier.Engine.Rendering;
 using MotoCourier.Game.Character;
 using MotoCourier.Game.Vehicle;
-using MotoCourier.Game.Vehicle.Cameras;
+using MotoCourier.Game.Cameras;
 
 namespace MotoCourier.Game.Content.Riding;
 

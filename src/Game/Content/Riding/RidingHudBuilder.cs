@@ -3,9 +3,10 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
+using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Hud;
 using MotoCourier.Game.Vehicle;
-using static MotoCourier.Game.Hud.HudWidgets;
+using static MotoCourier.Game.Content.UiKit;
 
 namespace MotoCourier.Game.Content.Riding;
 
@@ -88,7 +89,7 @@ public static class RidingHudBuilder
     private static GameObject AddTiltHint(Scene scene, Component parent)
     {
         var panel = Cover(scene, "Tilt Steering", parent);
-        Label(scene, "Hint", panel, BottomLeft, new Vector2(60f, -60f), new Vector2(480f, 80f), "TILT TO STEER", 40f, HudStyle.KeyHint, bold: true);
+        Label(scene, "Hint", panel, BottomLeft, new Vector2(60f, -60f), new Vector2(480f, 80f), "TILT TO STEER", 40f, KeyHint, bold: true);
         return panel.GameObject;
     }
 
@@ -100,17 +101,14 @@ public static class RidingHudBuilder
         var button = image.GameObject.AddComponent<UiInputButton>();
         button.direction = direction;
         button.inputManager = input;
-        var binding = image.GameObject.AddComponent<KeyBinding>();
-        binding.Key = key;
-        binding.AlternateKey = alternate;
-        Label(scene, "Caption", image, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(size.X, size.Y * 0.5f), caption, 44f, Color.White, bold: true);
-        Label(scene, "Key", image, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(size.X, size.Y * 0.3f), "[" + key + "]", 26f, HudStyle.KeyHint);
+        BindKey(image, key, alternate);
+        KeyCaption(scene, image, size, caption, key, 44f);
         return button;
     }
 
     private static Button AddGrabButton(Scene scene, Component parent, UIManager? hud)
     {
-        var button = Button(scene, "Grab Button", parent, new Vector2(0.5f, 1f), new Vector2(-60f, -70f), new Vector2(220f, 150f), HudStyle.Action, GrabButtonCaption.GetOn, GrabKey, () => (hud ?? UIManager.Instance)?.Grab());
+        var button = KeyButton(scene, "Grab Button", parent, new Vector2(0.5f, 1f), new Vector2(-60f, -70f), new Vector2(220f, 150f), HudStyle.Action, GrabButtonCaption.GetOn, GrabKey, () => (hud ?? UIManager.Instance)?.Grab());
         button.GameObject.AddComponent<GrabButtonCaption>().caption = button.Transform.Find("Caption")?.GameObject.GetComponent<Text>();
         button.GameObject.SetActive(false);
         return button;

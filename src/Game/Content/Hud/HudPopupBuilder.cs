@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Numerics;
+using MotoCourier.Engine.Core;
+using MotoCourier.Engine.UI;
+using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Hud;
+using static MotoCourier.Game.Content.UiKit;
+
+namespace MotoCourier.Game.Content.Hud;
+
+/// <summary>
+/// The HUD's popups, each a card over a dimmed screen: the completion popup, the cash-doubling
+/// offer and the out-of-money offer. The main button answers to Enter, closing to Backspace.
+/// </summary>
+internal static class HudPopupBuilder
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+    private static readonly Vector2 Wide = new(680f, 72f);
+    private static readonly Vector2 ButtonSize = new(330f, 100f);
+
+    public static void Build(Scene scene, Canvas canvas, UIManager ui, OrderManager orders, Money money)
+    {
+        ui.donePopup = CompletionPopup(scene, canvas, ui, orders);
+
+        var cash = Popup(scene, canvas, "Cash Doubling Popup", "DOUBLE CASH", "Watch an ad and every delivery pays double for 10 minutes.", out var cashCard);
+        OfferButtons(scene, cashCard, ui, cash, "WATCH AD", money.BtnDoub);
+        orders.popupCash = cash;
+
+        var broke = Popup(scene, canvas, "Out Of Money Popup", "NOT ENOUGH CASH", "Watch an ad to get " + Money.MoneyReward.ToString(CultureInfo.InvariantCulture) + "$.", out var brokeCard);
+        OfferButtons(scene, brokeCard, ui, broke, "WATCH AD", money.ButtonAdd);
+        money.popupHetTien = broke;
+    }
+
+    private static GameObject CompletionPopup(Scene scene, Canvas canvas, UIManager ui, OrderManager orders)
+    {
+        var popup = Popup(scene, canvas, "Completion Popup", "ORDER COMPLETE", "You earned", out var card);
+        ui.moneyDoneTask = Label(scene, "Amount", card, Top, new Vector2(0f, 196f), new Vector2(680f, 96f), string.Empty, 84f, HudStyle.Go, bold: true);
+        KeyButton(scene, "Collect", card, Bottom, new Vector2(0f, -30f), ButtonSize, HudStyle.Go, "COLLECT", HudKeys.Confirm, orders.ButtonComplete);
+        return popup;
+    }
+
+    /// <summary>A hidden popup: backdrop and card with a title and a line of text.</summary>
+    private static GameObject Popup(Scene scene, Canvas canvas, string name, string title, string message, out Image card)
+    {
+        var popup = Cover(scene, name, canvas);
+        Backdrop(scene, popup);
+        card = Panel(scene, "Card", popup, Centre, Vector2.Zero, new Vector2(760f, 460f), HudStyle.Card, 30f);
+        Label(scene, "Title", card, Top, new Vector2(0f, 34f), Wide, title, 56f, HudStyle.CardText, bold: true);
+        Label(scene, "Message", card, Top, new Vector2(0f, 120f), new Vector2(680f, 80f), message, 36f, HudStyle.CardText);
+        popup.GameObject.SetActive(false);
+        return popup.GameObject;
+    }
+
+    /// <summary>The offer's answer (Enter) and the generic close (Backspace).</summary>
+    private static void OfferButtons(Scene scene, Component card, UIManager ui, GameObject popup, string caption, Action take)
+    {
+        KeyButton(scene, "Take", card, Bottom, new Vector2(-180f, -30f), ButtonSize, HudStyle.Action, caption, HudKeys.Confirm, take);
+        KeyButton(scene, "Close", card, Bottom, new Vector2(180f, -30f), ButtonSize, HudStyle.Muted, "CLOSE", HudKeys.Close, () => ui.ButtonClose(popup));
+    }
+}
