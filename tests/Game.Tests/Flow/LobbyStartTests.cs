@@ -1,4 +1,5 @@
 using MotoCourier.Game.Ads;
+using MotoCourier.Game.Analytics;
 using MotoCourier.Game.Tests.Fixtures;
 
 namespace MotoCourier.Game.Tests.Flow;
@@ -73,7 +74,7 @@ public class LobbyStartTests
         Assert.True(remote.CheckFetch());
         Assert.True(lobby.Lobby.init!.isLoadedDone);
         Assert.Equal((0, 1, 1, 1, 0), (remote.isWaitOpen, remote.isShowX2, remote.isShowRate, remote.isShowPath, remote.isShowComplete));
-        foreach (var survivor in new[] { remote.GameObject, lobby.Ads.GameObject, AdsControl.Instance!.GameObject, Analytics.FirebaseAnalyticsControl.Instance!.GameObject })
+        foreach (var survivor in new[] { remote.GameObject, lobby.Ads.GameObject, AdsControl.Instance!.GameObject, FirebaseAnalyticsControl.Instance!.GameObject })
         {
             Assert.Same(lobby.World.Persistent, survivor.Scene);
         }
