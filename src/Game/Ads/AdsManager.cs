@@ -4,14 +4,14 @@ using MotoCourier.Game.Flow;
 namespace MotoCourier.Game.Ads;
 
 /// <summary>
-/// The one door through which game code asks for ads. Until the ad networks are wired in, no
-/// placement has an ad: forced requests are recorded and passed over, and a rewarded request
-/// never grants its reward (as when no network has an ad to show). An ad-free period never
-/// survives a restart: creating the manager clears it in the preference store.
+/// The one door through which game code asks for ads. There is no placement table yet, so forced
+/// requests are recorded and passed over; a rewarded request goes to the ad facade, and when the
+/// facade has no ad ready the reward is never granted. An ad-free period never survives a
+/// restart: creating the manager clears it in the preference store.
 /// </summary>
 public sealed class AdsManager : Component
 {
-    public static AdsManager? instance;
+    public static AdsManager? instance => Published<AdsManager>.Holder;
 
     /// <summary>Every placement asked for, in order, for the run report and tests.</summary>
     public readonly List<AdsPos> requests = [];
@@ -24,18 +24,12 @@ public sealed class AdsManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Published<AdsManager>.Publish(this);
         World.DontDestroyOnLoad(GameObject);
         GamePrefs.Find(World)?.SetInt(PrefKeys.RemoveAdsTime, 0);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Published<AdsManager>.Withdraw(this);
 
     /// <summary>Asks for a forced ad at a placement; the caller goes on at once.</summary>
     public void ShowForceAds(AdsPos adPos)
@@ -52,6 +46,12 @@ public sealed class AdsManager : Component
         rewardedRequests++;
         requests.Add(adpos);
         calls.Add($"{nameof(ShowRewaredAds)}({adpos})");
+        if (AdsControl.Instance is { } ads && ads.CheckRW())
+        {
+            ads.ShowReward(ac);
+            return;
+        }
+
         Log.Info($"No rewarded ad is available for {adpos}.");
     }
 

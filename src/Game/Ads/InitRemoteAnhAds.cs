@@ -4,7 +4,7 @@ using MotoCourier.Engine.Core;
 namespace MotoCourier.Game.Ads;
 
 /// <summary>
-/// The start-up sequence of the ad layer: remote configuration first, then the ads, then, when
+/// The start-up sequence of the ad layer: remote configuration first, then the ad facade, then, when
 /// <see cref="RemoteConfigController.isWaitOpen"/> is 1, a wait of at most 10 s of real time for
 /// the first app-open ad. The lobby waits for <see cref="Init"/> to end.
 /// </summary>
@@ -34,7 +34,7 @@ public sealed class InitRemoteAnhAds : Component
     public IEnumerator Init()
     {
         remoteConfigController ??= RemoteConfigController.instance;
-        adsControl ??= AdsControl.instance;
+        adsControl ??= AdsControl.Instance;
         if (remoteConfigController is not null)
         {
             remoteConfigController.Init();
@@ -45,6 +45,7 @@ public sealed class InitRemoteAnhAds : Component
         }
 
         isInitRemote = true;
+        adsControl?.Init();
         isInitAds = true;
         if (remoteConfigController?.isWaitOpen == 1)
         {

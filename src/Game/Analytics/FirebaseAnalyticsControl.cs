@@ -1,51 +1,46 @@
 using MotoCourier.Engine.Core;
+using MotoCourier.Services.Analytics;
 
 namespace MotoCourier.Game.Analytics;
 
 /// <summary>
 /// The single place where the game reports what players do. Game code calls the static
-/// operations; the events go to the engine log and are kept on the instance for the run report
-/// and tests.
+/// operations; they reach the analytics service the host registered with the world. Without the
+/// logger or the service, events are dropped.
 /// </summary>
 public sealed class FirebaseAnalyticsControl : Component
 {
-    public static FirebaseAnalyticsControl? Instance;
+    private IAnalyticsSink? sink;
 
-    public readonly List<AnalyticsEvent> events = [];
+    public static FirebaseAnalyticsControl? Instance => Published<FirebaseAnalyticsControl>.Holder;
 
     protected override void Awake()
     {
-        Instance = this;
+        Published<FirebaseAnalyticsControl>.Publish(this);
         World.DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
+        sink = World.Services.Find<IAnalyticsSink>();
+        if (sink is null)
         {
-            Instance = null;
+            Log.Warning("FirebaseAnalyticsControl: no analytics service is registered; events are dropped.");
         }
     }
+
+    protected override void OnDestroy() => Published<FirebaseAnalyticsControl>.Withdraw(this);
 
     public static void LogEventName(FireBaseEventName name)
     {
         var text = name.ToString();
-        Send(text, new KeyValuePair<string, object>(text, text));
+        Send(text, new AnalyticsParameter(text, text));
     }
 
     public static void LogEventOrder(Order_status status, string value) =>
-        Send(nameof(FireBaseEventName.Order_status), new KeyValuePair<string, object>(status.ToString(), value));
+        Send(nameof(FireBaseEventName.Order_status), new AnalyticsParameter(status.ToString(), value));
 
     public static void LogEventOrderCount(order_param p, bool success) =>
-        Send("Order", new KeyValuePair<string, object>(p.ToString(), success ? "True" : "False"));
+        Send("Order", new AnalyticsParameter(p.ToString(), success ? "True" : "False"));
 
     /// <summary>Starts the first-launch play-time events.</summary>
     public static void LogTimePlay() => Log.Info("First-play time events start.");
 
-    private static void Send(string name, KeyValuePair<string, object> parameter)
-    {
-        var e = new AnalyticsEvent(name, [parameter]);
-        Instance?.events.Add(e);
-        Log.Info($"Analytics: {e}");
-    }
+    private static void Send(string name, AnalyticsParameter parameter) => Instance?.sink?.LogEvent(name, parameter);
 }

@@ -30,7 +30,7 @@ public sealed class InputScreen : Component
 
     private Vector2 lastMousePosition;
 
-    public static InputScreen? Instance { get; private set; }
+    public static InputScreen? Instance => Published<InputScreen>.Holder;
 
     /// <summary>The horizontal drag since the last call (pixels, right positive); resets it.</summary>
     public float GetMouseX()
@@ -51,7 +51,7 @@ public sealed class InputScreen : Component
     /// <summary>True while at least one finger drags the look area.</summary>
     public bool IsTouchingScreen() => m_AvailableTouchesId.Count > 0;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Published<InputScreen>.Publish(this);
 
     protected override void Start()
     {
@@ -91,13 +91,7 @@ public sealed class InputScreen : Component
         MouseX = MouseY = 0f;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Published<InputScreen>.Withdraw(this);
 
     private void TrackRightMouse(InputState input)
     {

@@ -9,18 +9,12 @@ namespace MotoCourier.Game.Delivery;
 public sealed class CurrentBike : Component
 {
     /// <summary>The current bike; null while none exists.</summary>
-    public static CurrentBike? Instance { get; private set; }
+    public static CurrentBike? Instance => Published<CurrentBike>.Holder;
 
     /// <summary>The bike's food bag.</summary>
     public Bag? bag;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Published<CurrentBike>.Publish(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Published<CurrentBike>.Withdraw(this);
 }

@@ -102,7 +102,7 @@ public sealed partial class OrderManager : Component
     /// <summary>The price table in force.</summary>
     public BikePriceData data = new();
 
-    public static OrderManager? Instance { get; private set; }
+    public static OrderManager? Instance => Published<OrderManager>.Holder;
 
     /// <summary>Offers made since the city scene started.</summary>
     public int OrdersOffered { get; private set; }
@@ -202,7 +202,7 @@ public sealed partial class OrderManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        Published<OrderManager>.Publish(this);
         LoadPrices();
         money = GetComponent<Money>();
     }
@@ -242,13 +242,7 @@ public sealed partial class OrderManager : Component
         CheckCountdown();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Published<OrderManager>.Withdraw(this);
 
     private Goods? CurrentGoods =>
         goods is not null && currentGoods >= 0 && currentGoods < goods.datas.Count ? goods.datas[currentGoods] : null;

@@ -6,7 +6,7 @@ namespace MotoCourier.Game.Flow;
 /// <summary>Plays the game's sound effects, when sound is on. Each scene has one; the newest is the one reached.</summary>
 public sealed class AudioControl : Component
 {
-    public static AudioControl? Instance;
+    public static AudioControl? Instance => Published<AudioControl>.Holder;
 
     public bool soundOn = true;
     public bool musicOn = true;
@@ -18,15 +18,9 @@ public sealed class AudioControl : Component
     public AudioClip? fail;
     public AudioClip? wheelie;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Published<AudioControl>.Publish(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Published<AudioControl>.Withdraw(this);
 
     /// <summary>Plays a clip once if sound is on.</summary>
     public void PlayFx(AudioClip? clip)

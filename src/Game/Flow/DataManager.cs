@@ -132,7 +132,7 @@ public sealed class DataManager : Component
         else
         {
             yield return new WaitForSeconds(OpenAdDelaySeconds);
-            if (AdsControl.instance?.isLoadOpenAdsDone == true)
+            if (AdsControl.Instance?.isLoadOpenAdsDone == true)
             {
                 AdsManager.instance?.ShowOpenAds();
             }

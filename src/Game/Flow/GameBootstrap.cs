@@ -2,12 +2,13 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Storage;
 using MotoCourier.Game.Content;
 using MotoCourier.Game.Content.City;
+using MotoCourier.Services;
 
 namespace MotoCourier.Game.Flow;
 
 /// <summary>
-/// Starts the game: a world with the seeded random source, the preference store, the lobby and
-/// city scenes registered, and the first scene open — normally the lobby.
+/// Starts the game: a world with the seeded random source, the preference store and the outside
+/// services' stand-ins, the lobby and city scenes registered, and the first scene open — normally the lobby.
 /// </summary>
 public sealed class GameBootstrap
 {
@@ -34,6 +35,7 @@ public sealed class GameBootstrap
         var world = new World(seed);
         var preferences = new PreferenceStore(dataDirectory);
         world.Services.Add(preferences);
+        StandInServices.AddTo(world.Services);
         world.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, lobbyAutoPlaySeconds, seed));
         world.Scenes.Register(GameScenes.City, GameScenes.CityName, scene => CityBuilder.Build(scene, CityScene.Options()));
         world.Scenes.Register(GameScenes.Playground, GameScenes.PlaygroundName, Content.Playground.PlaygroundBuilder.Build);

@@ -11,7 +11,7 @@ public sealed class BikeChangeControl : Component
     /// <summary>How many rental offers were made.</summary>
     public int offerCount;
 
-    public static BikeChangeControl? Instance { get; private set; }
+    public static BikeChangeControl? Instance => Published<BikeChangeControl>.Holder;
 
     /// <summary>Offers the player a bike to rent for ten minutes.</summary>
     public void OfferBike()
@@ -20,13 +20,7 @@ public sealed class BikeChangeControl : Component
         Log.Info("A bike rental is offered.");
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Published<BikeChangeControl>.Publish(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Published<BikeChangeControl>.Withdraw(this);
 }

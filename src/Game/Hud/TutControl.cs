@@ -9,7 +9,7 @@ namespace MotoCourier.Game.Hud;
 /// </summary>
 public sealed class TutControl : Component
 {
-    public static TutControl? Instance { get; private set; }
+    public static TutControl? Instance => Published<TutControl>.Holder;
 
     /// <summary>Until the shop has been opened once (<see cref="PrefKeys.TutShop"/>), grows the shop button into view.</summary>
     public void TutShop()
@@ -20,13 +20,7 @@ public sealed class TutControl : Component
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Published<TutControl>.Publish(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Published<TutControl>.Withdraw(this);
 }

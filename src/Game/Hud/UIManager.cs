@@ -11,8 +11,9 @@ namespace MotoCourier.Game.Hud;
 
 /// <summary>
 /// The city HUD's controller: the phone's order panels, the order notices, the completion popup,
-/// the shop button and its red dot, and the references other parts reach through it. For now it
-/// covers what the order cycle and the wallet call; the riding and walking controls join it later.
+/// the shop button and its red dot, and the references other parts reach through it. Its other
+/// parts hold the riding controls (UIManager.Riding), the walking controls (UIManager.Walker) and
+/// the fuel gauge with its refill popup (UIManager.Fuel).
 /// </summary>
 public sealed partial class UIManager : Component
 {
@@ -49,7 +50,7 @@ public sealed partial class UIManager : Component
     public GameObject? buttonShop;
     public GameObject? redDotShop;
 
-    public static UIManager? Instance { get; private set; }
+    public static UIManager? Instance => Published<UIManager>.Holder;
 
     /// <summary>Phone: waiting for the next order; the offer fields are cleared.</summary>
     public void Waiting()
@@ -156,15 +157,9 @@ public sealed partial class UIManager : Component
         panel.SetActive(false);
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Published<UIManager>.Publish(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Published<UIManager>.Withdraw(this);
 
     /// <summary>Shows a notice from the start of its fade, even if it is still showing.</summary>
     private static void ShowNotice(GameObject? notice)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Physics;
+using MotoCourier.Game.Hud;
 
 namespace MotoCourier.Game.Vehicle;
 
@@ -198,11 +199,11 @@ public sealed partial class UL_MotorCycleController : Component
         OldRot = heading;
     }
 
-    /// <summary>Reports the straight-line distance moved since the last report to the fuel gauge, in km.</summary>
+    /// <summary>Reports the straight-line distance moved since the last report to the HUD's fuel gauge, in km.</summary>
     public void UpdateKM()
     {
         currentCarPos = Transform.Position;
-        FuelReport.Send(Vector3.Distance(lastCarPos, currentCarPos) / 1000f);
+        UIManager.Instance?.MinusGas(Vector3.Distance(lastCarPos, currentCarPos) / 1000f);
         lastCarPos = currentCarPos;
     }
 

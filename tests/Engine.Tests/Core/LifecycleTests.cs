@@ -43,9 +43,24 @@ public class LifecycleTests
         var world = new World(1);
         var go = world.CreateObject("obj");
         var counter = go.AddComponent<UpdateCounter>();
+        var stepper = go.AddComponent<StepOnly>();
+        var late = go.AddComponent<LateOnly>();
+        var ik = go.AddComponent<IKOnly>();
+        go.AddComponent<NoFrameCalls>();
         world.Tick(0.05f);
         Assert.Equal(1, counter.Updates);
         Assert.Equal(2, world.PhysicsStepsLastFrame);
+
+        var lists = world.Lifecycle;
+        Assert.Equal([counter], Members(lists.Updates));
+        Assert.Equal([stepper], Members(lists.FixedUpdates));
+        Assert.Equal([late], Members(lists.LateUpdates));
+        Assert.Equal([ik], Members(lists.AnimatorIK));
+
+        counter.Enabled = false;
+        world.Tick(Frame);
+        Assert.Empty(Members(lists.Updates));
+        Assert.Equal([stepper], Members(lists.FixedUpdates));
     }
 
     [Fact]
@@ -175,11 +190,59 @@ public class LifecycleTests
         Assert.Equal([panel], tagged);
     }
 
+    /// <summary>The components on a call list, holes left out.</summary>
+    private static List<Component> Members(CallList list)
+    {
+        var members = new List<Component>();
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is { } c)
+            {
+                members.Add(c);
+            }
+        }
+
+        return members;
+    }
+
     private sealed class UpdateCounter : Component
     {
         public int Updates;
 
         protected internal override void Update() => Updates++;
+    }
+
+    private sealed class StepOnly : Component
+    {
+        protected internal override void FixedUpdate()
+        {
+        }
+    }
+
+    private sealed class LateOnly : Component
+    {
+        protected internal override void LateUpdate()
+        {
+        }
+    }
+
+    private sealed class IKOnly : Component
+    {
+        protected internal override void OnAnimatorIK(int layerIndex)
+        {
+        }
+    }
+
+    /// <summary>Overrides lifecycle calls that are not per-frame only.</summary>
+    private sealed class NoFrameCalls : Component
+    {
+        protected internal override void Awake()
+        {
+        }
+
+        protected internal override void OnDestroy()
+        {
+        }
     }
 
     private sealed class Thrower : Component

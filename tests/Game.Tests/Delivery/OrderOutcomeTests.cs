@@ -118,7 +118,7 @@ public class OrderOutcomeTests
             }
         }
 
-        var events = f.Analytics.events.Count;
+        var events = f.Analytics.Events.Count;
         f.ExpireCountdown();
 
         Assert.False(food.IsAlive);

@@ -57,7 +57,7 @@ public class OrderTimerTests
         using var f = new OrderFixture();
         f.WaitForOffer();
         var sounds = f.Sounds.OneShots.Count;
-        var events = f.Analytics.events.Count;
+        var events = f.Analytics.Events.Count;
 
         var frames = 0;
         var shown = Watch(f, until: () => !f.Orders.isCountDownOrder, onFrame: () => frames++);
@@ -72,7 +72,7 @@ public class OrderTimerTests
         Assert.False(f.Hud.PanelNewOrder!.ActiveSelf);
         Assert.False(f.Hud.failTask!.ActiveSelf);
         Assert.Equal(sounds, f.Sounds.OneShots.Count);
-        Assert.Equal(events, f.Analytics.events.Count);
+        Assert.Equal(events, f.Analytics.Events.Count);
         Assert.Equal(0, f.Orders.Failures);
         Assert.Equal("Waiting", OrderCycleTests.ShownPanel(f));
 

@@ -16,11 +16,9 @@ internal sealed class BikeFixture : IDisposable
 {
     public const float Step = 0.02f;
 
-    private readonly List<float> reports = [];
-
     public BikeFixture(int model = 1, string groundTag = GameObject.Untagged, float groundTilt = 0f, Vector3? position = null, Quaternion? rotation = null)
     {
-        GameSingletons.Clear();
+        Published.ResetAll();
         Physics = PhysicsSystem.Of(World);
         Ground = World.CreateObject("Ground");
         Ground.Tag = groundTag;
@@ -28,7 +26,6 @@ internal sealed class BikeFixture : IDisposable
         Ground.Transform.SetPositionAndRotation(Vector3.Transform(new Vector3(0f, -0.5f, 0f), tilt), tilt);
         Ground.AddComponent<BoxCollider>().Size = new Vector3(3000f, 1f, 3000f);
         Input = World.CreateObject("InputBike").AddComponent<InputBike>();
-        FuelReport.Sink = reports.Add;
         Bike = World.Instantiate(BikeModels.Template(model), position ?? Vector3.Zero, rotation ?? tilt);
         Controller = Bike.GetComponent<UL_MotorCycleController>()!;
         Driver = Bike.GetComponent<UL_MotorCycleControl>()!;
@@ -54,9 +51,6 @@ internal sealed class BikeFixture : IDisposable
     public Ul_Suspension Front => Controller.FrontWheel!;
 
     public Ul_Suspension Rear => Controller.RearWheel!;
-
-    /// <summary>Distances the bike reported for the fuel gauge, in km.</summary>
-    public IReadOnlyList<float> FuelReports => reports;
 
     /// <summary>Horizontal speed in the bike's km/h, from the body's velocity now.</summary>
     public float Kmh => new Vector2(Body.Velocity.X, Body.Velocity.Z).Length() * BikeUnits.KmhPerMetrePerSecond;
@@ -112,7 +106,6 @@ internal sealed class BikeFixture : IDisposable
     {
         World.Destroy(Bike);
         World.Tick(0f);
-        FuelReport.Sink = FuelReport.ToHudTank;
         Physics.Dispose();
     }
 }

@@ -25,7 +25,7 @@ internal sealed class FuelHudFixture : IDisposable
     /// <param name="storedGas">What the preference store holds before the HUD starts.</param>
     public FuelHudFixture(Action<PreferenceStore>? storedGas = null)
     {
-        GameSingletons.Clear();
+        Published.ResetAll();
         World = new World(3);
         Prefs = new PreferenceStore(dataDir);
         storedGas?.Invoke(Prefs);

@@ -5,12 +5,15 @@ using MotoCourier.Engine.UI;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Content;
 using MotoCourier.Game.Flow;
+using MotoCourier.Services;
+using MotoCourier.Services.Analytics;
 
 namespace MotoCourier.Game.Tests.Fixtures;
 
 /// <summary>
-/// The real lobby in a headless world with a fresh preference store, and in place of the city a
-/// test scene that takes <c>citySlices</c> frames to build and records when it was built and shown.
+/// The real lobby in a headless world with a fresh preference store and the outside services'
+/// stand-ins the game ships with, and in place of the city a test scene that takes
+/// <c>citySlices</c> frames to build and records when it was built and shown.
 /// Frames are 1/60 s and feed input the way the host does (begin the frame, feed, deliver the
 /// UI's events, tick). The lobby is loaded but not yet ticked, so a test can change scene values
 /// before start-up runs.
@@ -28,6 +31,8 @@ internal sealed class LobbyFixture : IDisposable
         Prefs = new PreferenceStore(DataDirectory);
         beforeStart?.Invoke(Prefs);
         World.Services.Add(Prefs);
+        StandInServices.AddTo(World.Services);
+        Analytics = (MemoryAnalyticsSink)World.Services.Get<IAnalyticsSink>();
         World.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, autoPlayAfterSeconds));
         World.Scenes.Register(GameScenes.City, GameScenes.CityName, BuildSlowCity);
         World.Scenes.SceneLoaded += scene =>
@@ -54,6 +59,9 @@ internal sealed class LobbyFixture : IDisposable
     public AdsManager Ads => AdsManager.instance!;
 
     public RemoteConfigController Remote => RemoteConfigController.instance!;
+
+    /// <summary>The analytics stand-in the game reports to.</summary>
+    public MemoryAnalyticsSink Analytics { get; }
 
     /// <summary>Game time of the frame at whose end the city finished building (its load reached 0.9).</summary>
     public double? CityBuiltAt { get; private set; }

@@ -12,6 +12,7 @@ using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Garage;
 using MotoCourier.Game.Hud;
+using MotoCourier.Services.Analytics;
 
 namespace MotoCourier.Game.Tests.Fixtures;
 
@@ -46,11 +47,12 @@ internal sealed class OrderFixture : IDisposable
 
     public OrderFixture(OrderSetup? setup = null)
     {
-        GameSingletons.Clear();
+        Published.ResetAll();
         this.setup = setup ?? new OrderSetup();
         World = new World(this.setup.Seed);
         Prefs = new PreferenceStore(dataDir);
         World.Services.Add(Prefs);
+        World.Services.Add<IAnalyticsSink>(Analytics);
         this.setup.Preferences?.Invoke(Prefs);
         AudioSystem.Of(World).Output = recorder;
         AddServices();
@@ -76,7 +78,8 @@ internal sealed class OrderFixture : IDisposable
 
     public AdsManager Ads { get; private set; } = null!;
 
-    public FirebaseAnalyticsControl Analytics { get; private set; } = null!;
+    /// <summary>The analytics service the game's logger reports to.</summary>
+    public MemoryAnalyticsSink Analytics { get; } = new();
 
     public BikeChangeControl BikeChange { get; private set; } = null!;
 
@@ -193,7 +196,7 @@ internal sealed class OrderFixture : IDisposable
         Bike = StandInDeliveryBike.Create(World.Scenes.ActiveScene, "Bike", new Vector3(0f, 0f, -6f), Quaternion.Identity);
 
     /// <summary>Event texts the analytics stand-in kept, e.g. "Order_status(pick=true)".</summary>
-    public List<string> Events() => [.. Analytics.events.Select(e => e.ToString())];
+    public List<string> Events() => [.. Analytics.Events.Select(e => e.ToString())];
 
     public void Dispose()
     {
@@ -223,7 +226,7 @@ internal sealed class OrderFixture : IDisposable
         Remote.isShowRate = setup.IsShowRate;
         Remote.isShowX2 = setup.IsShowX2;
         Ads = services.AddComponent<AdsManager>();
-        Analytics = services.AddComponent<FirebaseAnalyticsControl>();
+        services.AddComponent<FirebaseAnalyticsControl>();
     }
 
     private void Build(Scene scene)

@@ -23,7 +23,7 @@ internal sealed class PointFixture : IDisposable
 
     public PointFixture()
     {
-        GameSingletons.Clear();
+        Published.ResetAll();
         World = new World(11);
         World.Services.Add(new PreferenceStore(dataDir));
         Physics = PhysicsSystem.Of(World);

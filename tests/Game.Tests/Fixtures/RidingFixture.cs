@@ -20,7 +20,7 @@ internal sealed class RidingFixture : IDisposable
 {
     public RidingFixture(float bikeX = 1f, int steeringType = 1)
     {
-        GameSingletons.Clear();
+        Published.ResetAll();
         Walk = new WalkerFixture(new WalkerSetup { Delivery = true, Bike = false });
         GamePrefs.Of(World).SetInt(PrefKeys.SteeringType, steeringType);
         Input = RidingHudBuilder.Build(Walk.Scene, Hud);

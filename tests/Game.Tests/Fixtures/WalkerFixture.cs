@@ -42,7 +42,7 @@ internal sealed class WalkerFixture : IDisposable
 
     public WalkerFixture(WalkerSetup? setup = null)
     {
-        GameSingletons.Clear();
+        Published.ResetAll();
         this.setup = setup ?? new WalkerSetup();
         World = new World(this.setup.Seed);
         World.Services.Add(new PreferenceStore(dataDir));

@@ -1,4 +1,5 @@
 using MotoCourier.Game.Ads;
+using MotoCourier.Game.Analytics;
 using MotoCourier.Game.Tests.Fixtures;
 
 namespace MotoCourier.Game.Tests.Flow;
@@ -38,7 +39,7 @@ public class LobbyStartTests
         lobby.StepSeconds(2f);
         Assert.Empty(lobby.Ads.calls);
 
-        AdsControl.instance!.isLoadOpenAdsDone = true;
+        AdsControl.Instance!.isLoadOpenAdsDone = true;
         lobby.StepUntil(() => lobby.PlayScreenShown, maxSeconds: 0.1f);
 
         Assert.Equal([OpenAd, FirstBanner], lobby.Ads.calls);
@@ -52,7 +53,7 @@ public class LobbyStartTests
     {
         using var lobby = new LobbyFixture();
         lobby.Remote.isWaitOpen = isWaitOpen;
-        AdsControl.instance!.isLoadOpenAdsDone = openAdLoaded;
+        AdsControl.Instance!.isLoadOpenAdsDone = openAdLoaded;
         lobby.StepUntil(() => lobby.PlayScreenShown, maxSeconds: 0.1f);
 
         lobby.StepSeconds(4.9f);
@@ -73,7 +74,7 @@ public class LobbyStartTests
         Assert.True(remote.CheckFetch());
         Assert.True(lobby.Lobby.init!.isLoadedDone);
         Assert.Equal((0, 1, 1, 1, 0), (remote.isWaitOpen, remote.isShowX2, remote.isShowRate, remote.isShowPath, remote.isShowComplete));
-        foreach (var survivor in new[] { remote.GameObject, lobby.Ads.GameObject, AdsControl.instance!.GameObject, Analytics.FirebaseAnalyticsControl.Instance!.GameObject })
+        foreach (var survivor in new[] { remote.GameObject, lobby.Ads.GameObject, AdsControl.Instance!.GameObject, FirebaseAnalyticsControl.Instance!.GameObject })
         {
             Assert.Same(lobby.World.Persistent, survivor.Scene);
         }

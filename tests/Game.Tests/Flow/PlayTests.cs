@@ -77,7 +77,7 @@ public class PlayTests
 
         Assert.Equal(["ShowForceAds(btnPlay)"], lobby.Ads.calls.Where(c => c.StartsWith("ShowForceAds", StringComparison.Ordinal)));
         var screenEvent = nameof(FireBaseEventName.Screen_Lobby);
-        Assert.Single(FirebaseAnalyticsControl.Instance!.events, e => e.Name == screenEvent);
+        Assert.Single(lobby.Analytics.Events, e => e.Name == screenEvent);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class PlayTests
         Assert.False(autoPlay.CanPress); // still starting up: nothing to press yet
         Assert.False(autoPlay.Press());
 
-        AdsControl.instance!.isLoadOpenAdsDone = true;
+        AdsControl.Instance!.isLoadOpenAdsDone = true;
         lobby.StepUntil(() => lobby.PlayScreenShown, maxSeconds: 0.1f);
         lobby.StepSeconds(0.45f);
         Assert.True(lobby.Lobby.playBtn!.Interactable);

@@ -25,7 +25,7 @@ public class StartSceneTests
             Assert.True(remote.isInit);
             Assert.True(remote.CheckFetch());
             Assert.Equal(DefaultPrices.Text, remote.dataPrice);
-            foreach (var survivor in new[] { remote.GameObject, AdsManager.instance!.GameObject, AdsControl.instance!.GameObject, FirebaseAnalyticsControl.Instance!.GameObject })
+            foreach (var survivor in new[] { remote.GameObject, AdsManager.instance!.GameObject, AdsControl.Instance!.GameObject, FirebaseAnalyticsControl.Instance!.GameObject })
             {
                 Assert.Same(game.World.Persistent, survivor.Scene);
             }

@@ -2,7 +2,6 @@ using System.Numerics;
 using MotoCourier.Engine.Input;
 using MotoCourier.Game.Hud;
 using MotoCourier.Game.Tests.Fixtures;
-using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Tests.Hud;
 
@@ -11,24 +10,15 @@ public sealed class FuelTests
     [Fact]
     public void TheDistanceReportBurnsFuelInTheHud()
     {
-        var previous = FuelReport.Sink;
-        FuelReport.Sink = FuelReport.ToHudTank;
-        try
-        {
-            using var ride = new RidingFixture();
-            ride.GetOn();
-            var start = ride.Bike.Transform.Position;
-            var before = ride.Hud.gas;
-            ride.Hold(Key.W, 4f);
-            ride.Walk.Run(1.5f);
-            var km = Vector3.Distance(start, ride.Bike.Transform.Position) / 1000f;
-            Assert.True(ride.Hud.gas < before);
-            Assert.Equal(before - (km * UIManager.GasPerKm), ride.Hud.gas, 0.2f);
-        }
-        finally
-        {
-            FuelReport.Sink = previous;
-        }
+        using var ride = new RidingFixture();
+        ride.GetOn();
+        var start = ride.Bike.Transform.Position;
+        var before = ride.Hud.gas;
+        ride.Hold(Key.W, 4f);
+        ride.Walk.Run(1.5f);
+        var km = Vector3.Distance(start, ride.Bike.Transform.Position) / 1000f;
+        Assert.True(ride.Hud.gas < before);
+        Assert.Equal(before - (km * UIManager.GasPerKm), ride.Hud.gas, 0.2f);
     }
 
     [Theory]

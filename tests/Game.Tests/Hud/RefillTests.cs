@@ -1,4 +1,5 @@
 using System.Numerics;
+using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Physics;
 using MotoCourier.Engine.Storage;
@@ -85,7 +86,7 @@ public sealed class RefillTests
     [Fact]
     public void In_the_city_both_stations_refill_and_the_courier_walking_in_opens_the_popup()
     {
-        GameSingletons.Clear();
+        Published.ResetAll();
         var dir = Path.Combine(Path.GetTempPath(), "motocourier-fuel-city-" + Guid.NewGuid().ToString("N"));
         var world = CityFixture.LoadCity(DeliveryDecorator.Decorate, FuelDecorator.Decorate, WalkerDecorator.Decorate);
         try

@@ -9,13 +9,13 @@ namespace MotoCourier.Game.Content.City;
 /// </summary>
 public sealed class CityMap : Component
 {
-    public static CityMap? Instance { get; private set; }
+    public static CityMap? Instance => Published<CityMap>.Holder;
 
     public CityLayout? Layout;
 
     protected override void Awake()
     {
-        Instance = this;
+        Published<CityMap>.Publish(this);
         if (Layout is null)
         {
             Log.Error($"CityMap on '{Name}' has no layout; the navigation mesh stays empty.");
@@ -27,11 +27,7 @@ public sealed class CityMap : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-
+        Published<CityMap>.Withdraw(this);
         var navigation = NavigationSystem.Of(World);
         if (Layout is not null && navigation.Mesh == Layout.NavMesh)
         {

@@ -1,0 +1,42 @@
+using MotoCourier.Engine.Core;
+using MotoCourier.Services.Analytics;
+
+namespace MotoCourier.Services.Tests.Analytics;
+
+public class MemoryAnalyticsSinkTests
+{
+    [Fact]
+    public void Events_are_kept_in_order_with_their_parameters_and_each_is_one_log_line()
+    {
+        var sink = new MemoryAnalyticsSink();
+        using var log = Log.Capture();
+
+        sink.LogEvent("Order_status", new AnalyticsParameter("pick", "true"));
+        sink.LogEvent("Order3", new AnalyticsParameter("Order3", 3L), new AnalyticsParameter("value", 0.25));
+        sink.LogEvent("Screen_Lobby");
+
+        Assert.Equal(["Order_status(pick=true)", "Order3(Order3=3, value=0.25)", "Screen_Lobby()"], sink.Events.Select(e => e.ToString()));
+        Assert.Equal(3L, sink.Events[1].Parameters[0].Value);
+        Assert.Equal(["Analytics: Order_status(pick=true)", "Analytics: Order3(Order3=3, value=0.25)", "Analytics: Screen_Lobby()"], log.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void A_kept_event_does_not_change_when_the_caller_reuses_its_parameter_array()
+    {
+        var sink = new MemoryAnalyticsSink();
+        var parameters = new[] { new AnalyticsParameter("accept", "1") };
+
+        sink.LogEvent("Order_status", parameters);
+        parameters[0] = new AnalyticsParameter("decline", "1");
+
+        Assert.Equal("Order_status(accept=1)", sink.Events[0].ToString());
+    }
+
+    [Fact]
+    public void An_event_without_a_name_is_refused()
+    {
+        var sink = new MemoryAnalyticsSink();
+        Assert.Throws<ArgumentException>(() => sink.LogEvent(string.Empty));
+        Assert.Empty(sink.Events);
+    }
+}
