@@ -24,10 +24,10 @@ public sealed partial class ESGrabVehicle
             case RiderRelease.Unfreeze:
                 RestoreLiftedBody();
                 controller!.ReturnControls = false;
-                phase = MountPhase.Beside;
+                Phase = MountPhase.Beside;
                 break;
             case RiderRelease.Dismount:
-                if (phase != MountPhase.GettingOff)
+                if (Phase != MountPhase.GettingOff)
                 {
                     animator?.SetFloat(BackwardId, 0f);
                     BeginGettingOff();
@@ -85,7 +85,7 @@ public sealed partial class ESGrabVehicle
         var bike = Transform.EulerAngles;
         rider.EulerAngles = new Vector3(bike.X, rider.EulerAngles.Y, bike.Z);
 
-        phase = MountPhase.GettingOff;
+        Phase = MountPhase.GettingOff;
         if (motorCycleController is not null)
         {
             motorCycleController.callreset = false;
@@ -140,6 +140,6 @@ public sealed partial class ESGrabVehicle
         body.EulerAngles = new Vector3(0f, body.EulerAngles.Y, 0f);
         Motion.Stop();
         EnableWalker();
-        phase = MountPhase.Away;
+        Phase = MountPhase.Away;
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class ESGrabVehicle
 
         controller!.ReturnControls = true;
         fromRight = right;
-        phase = MountPhase.GetOnRequested;
+        Phase = MountPhase.GetOnRequested;
     }
 
     /// <summary>Movement on the stick or a jump before the get-on step runs cancels the request.</summary>
@@ -35,7 +35,7 @@ public sealed partial class ESGrabVehicle
         if (input.GetAxisRaw("Horizontal") != 0f || input.GetAxisRaw("Vertical") != 0f || input.GetButton(ES_UniversalCharacterController.JumpButton))
         {
             controller!.ReturnControls = false;
-            phase = MountPhase.Beside;
+            Phase = MountPhase.Beside;
         }
     }
 
@@ -46,13 +46,13 @@ public sealed partial class ESGrabVehicle
         if (entry is null)
         {
             controller!.ReturnControls = false; // the marker went since the press
-            phase = MountPhase.Beside;
+            Phase = MountPhase.Beside;
             return;
         }
 
         UIManager.Instance?.SwitchControl(true);
         DisableWalker();
-        phase = MountPhase.GettingOn;
+        Phase = MountPhase.GettingOn;
 
         var body = Player!;
         body.SetParent(Transform);
@@ -75,7 +75,7 @@ public sealed partial class ESGrabVehicle
             return;
         }
 
-        phase = MountPhase.Seated;
+        Phase = MountPhase.Seated;
         VehicleState = Player!.GameObject.CompareTag(ES_UniversalCharacterController.PlayerTag) ? OwnedByPlayer : OwnedByAIState;
         if (_vehicleType != VehicleType.Bike || motorCycleController is null)
         {
@@ -94,12 +94,12 @@ public sealed partial class ESGrabVehicle
     private void PushBack()
     {
         var reversing = _vehicleType == VehicleType.Bike && motorCycleController is { Accel: < 0f, pre_accel_mul: < 0f };
-        if (reversing == (phase == MountPhase.PushingBack))
+        if (reversing == (Phase == MountPhase.PushingBack))
         {
             return;
         }
 
-        phase = reversing ? MountPhase.PushingBack : MountPhase.Seated;
+        Phase = reversing ? MountPhase.PushingBack : MountPhase.Seated;
         animator?.SetFloat(BackwardId, BikeBackardZ);
         if (!reversing)
         {

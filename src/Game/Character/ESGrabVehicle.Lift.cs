@@ -47,7 +47,7 @@ public sealed partial class ESGrabVehicle
             body.Rotation = Rotations.LookRotation(Vector3.Normalize(facing));
         }
 
-        phase = MountPhase.Lifting;
+        Phase = MountPhase.Lifting;
     }
 
     /// <summary>Rolls a fallen bike back upright at <see cref="LiftSpeed"/> degrees a second, held still meanwhile.</summary>
@@ -75,13 +75,13 @@ public sealed partial class ESGrabVehicle
         RestoreLiftedBody();
         motorCycleController.LooseControl = false;
         controller!.ReturnControls = false;
-        phase = MountPhase.Beside;
+        Phase = MountPhase.Beside;
     }
 
     /// <summary>A lift holds the bike kinematic; ending or abandoning it lets physics have the bike again.</summary>
     private void RestoreLiftedBody()
     {
-        if (phase == MountPhase.Lifting && motorCycleController?.MotorRb is { } rb)
+        if (Phase == MountPhase.Lifting && motorCycleController?.MotorRb is { } rb)
         {
             rb.IsKinematic = false;
         }

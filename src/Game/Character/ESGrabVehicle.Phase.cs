@@ -32,26 +32,40 @@ public sealed partial class ESGrabVehicle
 
     private MountPhase phase;
 
+    /// <summary>Where the rider is; the bike's outline shows while he stands beside it on foot.</summary>
+    private MountPhase Phase
+    {
+        get => phase;
+        set
+        {
+            phase = value;
+            if (outline is not null)
+            {
+                outline.Enabled = value is MountPhase.Beside or MountPhase.Lifting or MountPhase.GettingOff;
+            }
+        }
+    }
+
     /// <summary>The side the rider gets on from, or lifts the bike from.</summary>
     private bool fromRight;
 
     /// <summary>The player is inside the bike's zone.</summary>
-    public bool InRange => phase != MountPhase.Away;
+    public bool InRange => Phase != MountPhase.Away;
 
     /// <summary>A get-on request waits for the next physics step.</summary>
-    public bool movetopos => phase == MountPhase.GetOnRequested;
+    public bool movetopos => Phase == MountPhase.GetOnRequested;
 
     /// <summary>The body is on its way to the seat or on it.</summary>
-    public bool lerptositpoint => phase is MountPhase.GettingOn or MountPhase.Seated or MountPhase.PushingBack;
+    public bool lerptositpoint => Phase is MountPhase.GettingOn or MountPhase.Seated or MountPhase.PushingBack;
 
     /// <summary>The rider is seated and the bike obeys him.</summary>
-    public bool OnSit => phase is MountPhase.Seated or MountPhase.PushingBack;
+    public bool OnSit => Phase is MountPhase.Seated or MountPhase.PushingBack;
 
     /// <summary>Getting off is under way.</summary>
-    public bool Umount => phase == MountPhase.GettingOff;
+    public bool Umount => Phase == MountPhase.GettingOff;
 
     /// <summary>A fallen bike is being lifted.</summary>
-    public bool attemptpick => phase == MountPhase.Lifting;
+    public bool attemptpick => Phase == MountPhase.Lifting;
 
     /// <summary>The side the rider got on from, from the button press until he stands again.</summary>
     public bool GrabbedLeft => OnTheBike && !fromRight;
@@ -59,10 +73,10 @@ public sealed partial class ESGrabVehicle
     public bool GrabbedRight => OnTheBike && fromRight;
 
     /// <summary>−1 while the seated rider pushes the bike backwards, else 0.</summary>
-    public float BikeBackardZ => phase == MountPhase.PushingBack ? -1f : 0f;
+    public float BikeBackardZ => Phase == MountPhase.PushingBack ? -1f : 0f;
 
     /// <summary>What a bike swap must do to the rider now; <see cref="ReleaseRider"/> does it in every phase.</summary>
-    public RiderRelease ReleaseForSwap => phase switch
+    public RiderRelease ReleaseForSwap => Phase switch
     {
         MountPhase.Away or MountPhase.Beside => RiderRelease.None,
         MountPhase.GetOnRequested or MountPhase.Lifting => RiderRelease.Unfreeze,
@@ -70,5 +84,5 @@ public sealed partial class ESGrabVehicle
     };
 
     /// <summary>From the get-on press until the rider stands on his feet again.</summary>
-    private bool OnTheBike => phase is MountPhase.GetOnRequested or MountPhase.GettingOn or MountPhase.Seated or MountPhase.PushingBack or MountPhase.GettingOff;
+    private bool OnTheBike => Phase is MountPhase.GetOnRequested or MountPhase.GettingOn or MountPhase.Seated or MountPhase.PushingBack or MountPhase.GettingOff;
 }

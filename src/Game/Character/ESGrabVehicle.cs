@@ -3,6 +3,7 @@ using MotoCourier.Engine.Animation;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Physics;
+using MotoCourier.Engine.UI;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Hud;
@@ -53,6 +54,9 @@ public sealed partial class ESGrabVehicle : Component
     private static readonly int BackwardId = Animator.StringToHash(BackwardParameter);
 
     public GameObject? GrabButton;
+
+    /// <summary>Drawn round the bike while the player stands beside it on foot.</summary>
+    public Outline? outline;
     public VehicleType _vehicleType = VehicleType.Bike;
     public StaticLocalEulerAngles StaticLocalEuler = StaticLocalEulerAngles.BothAxis;
 
@@ -138,21 +142,21 @@ public sealed partial class ESGrabVehicle : Component
         PlayerTransform ??= UIManager.Instance?.playerControl?.Transform ?? other.Transform;
         Player = PlayerTransform;
         TakeRider(Player);
-        if (phase == MountPhase.Away)
+        if (Phase == MountPhase.Away)
         {
-            phase = MountPhase.Beside;
+            Phase = MountPhase.Beside;
         }
     }
 
     /// <summary>
     /// Only a walker standing beside the bike can leave its zone: on the bike his capsule is off,
-    /// and while he is held for a get-on or a lift he stands at a marker inside the zone.
+    /// and while he is held for a get-on or a lift he stands still in it (a lift marker is in it).
     /// </summary>
     protected override void OnTriggerExit(Collider other)
     {
-        if (phase == MountPhase.Beside && other.GameObject.CompareTag(ES_UniversalCharacterController.PlayerTag))
+        if (Phase == MountPhase.Beside && other.GameObject.CompareTag(ES_UniversalCharacterController.PlayerTag))
         {
-            phase = MountPhase.Away;
+            Phase = MountPhase.Away;
         }
     }
 
@@ -172,7 +176,7 @@ public sealed partial class ESGrabVehicle : Component
             return;
         }
 
-        if (phase == MountPhase.Away)
+        if (Phase == MountPhase.Away)
         {
             GrabButton?.SetActive(false);
             controller.ReturnControls = false;
@@ -180,7 +184,7 @@ public sealed partial class ESGrabVehicle : Component
         }
 
         MeasureOffsets();
-        switch (phase)
+        switch (Phase)
         {
             case MountPhase.Beside:
             case MountPhase.Lifting:
@@ -203,7 +207,7 @@ public sealed partial class ESGrabVehicle : Component
         Motion.Advance(step);
         LevelBikeOnKey();
         FixLocalEuler();
-        switch (phase)
+        switch (Phase)
         {
             case MountPhase.GetOnRequested:
                 MovePlayerToGrabPosition();
@@ -247,7 +251,7 @@ public sealed partial class ESGrabVehicle : Component
         AdsManager.instance?.ShowForceAds(AdsPos.btnGrabBike);
         MeasureOffsets();
         controller.UnInterac();
-        switch (phase)
+        switch (Phase)
         {
             case MountPhase.Beside when Fallen:
                 if (MathF.Abs(sidedot) < StepHeight && Updot != 0f)

@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Physics;
 using MotoCourier.Engine.Rendering;
+using MotoCourier.Engine.UI;
 using MotoCourier.Game.Character;
 using MotoCourier.Game.Vehicle;
 using MotoCourier.Game.Vehicle.Cameras;
@@ -11,7 +12,8 @@ namespace MotoCourier.Game.Content.Riding;
 /// <summary>
 /// Makes a spawned bike rideable: the mount zone around it, the mount logic wired to the model's
 /// "MountLeft", "MountRight" and "Seat" anchors, the bike's two camera rigs (a chase camera
-/// and a level rider's-eye view), and the odometer of the player's riding.
+/// and a level rider's-eye view), the outline shown while the player stands beside it, and the
+/// odometer of the player's riding.
 /// </summary>
 public static class BikeMounting
 {
@@ -47,6 +49,8 @@ public static class BikeMounting
         grab.PickFrmBehindEntry = grab.RightEntery;
         grab.ThirdView = AddChaseCamera(scene, bike);
         grab.FirstView = AddRiderCamera(scene, bike, grab.SitPoint);
+        grab.outline = bike.AddComponent<Outline>();
+        grab.outline.Enabled = false;
         grab.ThirdView.GameObject.SetActive(false);
         grab.FirstView.GameObject.SetActive(false);
         bike.AddComponent<RideOdometer>();
