@@ -26,18 +26,16 @@ public sealed partial class ESGrabVehicle
     }
 
     /// <summary>A lift starts only when the grab key went down in the same frame as the button press.</summary>
-    private void RequestLift(bool right, bool left)
+    private void RequestLift(bool right)
     {
-        var marker = right ? PickFrmBehindEntry : left ? PickFrmTopEntry : null;
-        if (marker is null || lerptositpoint || pickfrmright || pickfrmleft || !InputState.Of(World).GetKeyDown(GrabKey))
+        var marker = right ? PickFrmBehindEntry : PickFrmTopEntry;
+        if (marker is null || !InputState.Of(World).GetKeyDown(GrabKey))
         {
             return;
         }
 
         controller!.ReturnControls = true;
-        pickfrmright = right;
-        pickfrmleft = left;
-        SingleClick = false;
+        fromRight = right;
 
         // The walker steps to the lift marker and faces it, then the lift begins.
         var body = Player!;
@@ -49,13 +47,13 @@ public sealed partial class ESGrabVehicle
             body.Rotation = Rotations.LookRotation(Vector3.Normalize(facing));
         }
 
-        attemptpick = true;
+        Phase = MountPhase.Lifting;
     }
 
     /// <summary>Rolls a fallen bike back upright at <see cref="LiftSpeed"/> degrees a second, held still meanwhile.</summary>
     private void PerformPickOperationOnBike(float step)
     {
-        if (!attemptpick || _vehicleType != VehicleType.Bike || motorCycleController is null)
+        if (_vehicleType != VehicleType.Bike || motorCycleController is null)
         {
             return;
         }
@@ -74,15 +72,19 @@ public sealed partial class ESGrabVehicle
             return;
         }
 
-        if (rb is not null)
+        RestoreLiftedBody();
+        motorCycleController.LooseControl = false;
+        controller!.ReturnControls = false;
+        Phase = MountPhase.Beside;
+    }
+
+    /// <summary>A lift holds the bike kinematic; ending or abandoning it lets physics have the bike again.</summary>
+    private void RestoreLiftedBody()
+    {
+        if (Phase == MountPhase.Lifting && motorCycleController?.MotorRb is { } rb)
         {
             rb.IsKinematic = false;
         }
-
-        pickfrmright = pickfrmleft = GrabbedLeft = GrabbedRight = Stop = false;
-        motorCycleController.LooseControl = false;
-        controller!.ReturnControls = false;
-        attemptpick = false;
     }
 
     /// <summary>Keeps the side and lift markers level while the bike leans or pitches.</summary>

@@ -3,6 +3,7 @@ using MotoCourier.Engine.Animation;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Physics;
+using MotoCourier.Engine.Rendering;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Hud;
@@ -15,7 +16,8 @@ namespace MotoCourier.Game.Character;
 /// puts the player on from the side he stands on, hands the bike to the player's input once he
 /// sits, pushes back while reversing, refuses to let him off while the bike moves, gives control
 /// back to the walker when he stands again, and lifts a fallen bike. Exactly one of the walker
-/// and the bike's input driver is enabled at any time.
+/// and the bike's input driver is enabled at any time. Where it is with the rider is one phase
+/// (ESGrabVehicle.Phase.cs); each frame and each physics step does that phase's work.
 /// </summary>
 public sealed partial class ESGrabVehicle : Component
 {
@@ -52,6 +54,9 @@ public sealed partial class ESGrabVehicle : Component
     private static readonly int BackwardId = Animator.StringToHash(BackwardParameter);
 
     public GameObject? GrabButton;
+
+    /// <summary>Drawn round the bike while the player stands beside it on foot.</summary>
+    public Outline? outline;
     public VehicleType _vehicleType = VehicleType.Bike;
     public StaticLocalEulerAngles StaticLocalEuler = StaticLocalEulerAngles.BothAxis;
 
@@ -74,56 +79,38 @@ public sealed partial class ESGrabVehicle : Component
     public bool UseSitpoint = true;
     public Transform? SitPoint;
 
-    /// <summary>The rider this bike deals with; null while nobody is near.</summary>
-    public Transform? Player;
-    public string VehicleState = "Empty";
+    /// <summary>The rider this bike deals with; null until the HUD's walker or a body in the zone is known.</summary>
+    public Transform? Player { get; private set; }
+
+    public string VehicleState { get; private set; } = "Empty";
     public bool ApplyMirrorToExit;
     public float SitBlendLevel = 0.05f;
     public float StepHeight = 0.1f;
     public Key GrabKey = Key.V;
 
-    /// <summary>−1 while the seated rider pushes the bike backwards, else 0.</summary>
-    public float BikeBackardZ;
-    public bool OnSit;
-
     public UL_MotorCycleController? motorCycleController;
     public UL_MotorCycleControl? motorCycleControl;
 
-    public bool lerptositpoint;
-    public bool attemptpick;
-    public int InverseCount;
-    public Transform? PlayerTransform;
-    public float sidedot;
-    public float Updot;
-    public bool GrabbedLeft;
-    public bool GrabbedRight;
-    public bool movetopos;
-    public bool returnreverseanim;
-    public bool Stop;
-    public bool SingleClick;
-    public bool Umount;
-    public bool pickfrmright;
-    public bool pickfrmleft;
-    public bool InRange;
+    /// <summary>0 or 1, drawn at each dismount: with <see cref="ApplyMirrorToExit"/>, 0 steps off to the right.</summary>
+    public int InverseCount { get; private set; }
 
-    public ES_UniversalCharacterController? controller;
-    public CharacterCapsule? characterController;
+    public Transform? PlayerTransform { get; private set; }
+
+    /// <summary>Offset of <see cref="Player"/> from the bike's origin along the bike's right and up axes.</summary>
+    public float sidedot { get; private set; }
+
+    public float Updot { get; private set; }
+
+    /// <summary>The rider's walker and its capsule, taken from <see cref="Player"/>.</summary>
+    public ES_UniversalCharacterController? controller { get; private set; }
+
+    public CharacterCapsule? characterController { get; private set; }
 
     /// <summary>The rider's animator, which plays the get-on, seated, push-back and get-off states.</summary>
-    public Animator? animator;
+    public Animator? animator { get; private set; }
 
     /// <summary>The clock of the get-on and get-off moves.</summary>
     public readonly MountMotion Motion = new();
-
-    /// <summary>Where the body stood (bike space) when the get-on move began.</summary>
-    public Vector3 EntryLocalPosition { get; private set; }
-
-    /// <summary>Where the get-off move starts and ends (world space).</summary>
-    public Vector3 ExitFrom { get; private set; }
-    public Vector3 ExitTo { get; private set; }
-
-    /// <summary>The entry move of the side the rider got on from.</summary>
-    public string EntryState => GrabbedRight ? EnterVehicleMirror : EnterVehicle;
 
     protected override void Awake() => StopCameraRender();
 
@@ -152,10 +139,25 @@ public sealed partial class ESGrabVehicle : Component
             return;
         }
 
-        InRange = true;
         PlayerTransform ??= UIManager.Instance?.playerControl?.Transform ?? other.Transform;
         Player = PlayerTransform;
         TakeRider(Player);
+        if (Phase == MountPhase.Away)
+        {
+            Phase = MountPhase.Beside;
+        }
+    }
+
+    /// <summary>
+    /// Only a walker standing beside the bike can leave its zone: on the bike his capsule is off,
+    /// and while he is held for a get-on or a lift he stands still in it (a lift marker is in it).
+    /// </summary>
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (Phase == MountPhase.Beside && other.GameObject.CompareTag(ES_UniversalCharacterController.PlayerTag))
+        {
+            Phase = MountPhase.Away;
+        }
     }
 
     /// <summary>The bike's chase rig lives outside the bike (it must not ride along with it) and goes with it.</summary>
@@ -167,16 +169,6 @@ public sealed partial class ESGrabVehicle : Component
         }
     }
 
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (!other.GameObject.CompareTag(ES_UniversalCharacterController.PlayerTag))
-        {
-            return;
-        }
-
-        InRange = false;
-    }
-
     protected override void Update()
     {
         if (Player is null || controller is null)
@@ -184,12 +176,24 @@ public sealed partial class ESGrabVehicle : Component
             return;
         }
 
-        if (!OfferButton())
+        if (Phase == MountPhase.Away)
         {
+            GrabButton?.SetActive(false);
+            controller.ReturnControls = false;
             return;
         }
 
-        CancelByMovement();
+        MeasureOffsets();
+        switch (Phase)
+        {
+            case MountPhase.Beside:
+            case MountPhase.Lifting:
+                OfferButton();
+                break;
+            case MountPhase.GetOnRequested:
+                CancelByMovement();
+                break;
+        }
     }
 
     protected override void FixedUpdate()
@@ -202,15 +206,29 @@ public sealed partial class ESGrabVehicle : Component
         var step = Time.FixedDeltaTime;
         Motion.Advance(step);
         LevelBikeOnKey();
-        PushBack();
         FixLocalEuler();
-        MovePlayerToGrabPosition();
-        CheckForBodyBalancing();
-        PrepareRiderOffVehicle();
-        PerformPickOperationOnBike(step);
+        switch (Phase)
+        {
+            case MountPhase.GetOnRequested:
+                MovePlayerToGrabPosition();
+                break;
+            case MountPhase.GettingOn:
+                CheckForBodyBalancing();
+                break;
+            case MountPhase.Seated:
+            case MountPhase.PushingBack:
+                PushBack();
+                break;
+            case MountPhase.GettingOff:
+                PrepareRiderOffVehicle();
+                break;
+            case MountPhase.Lifting:
+                PerformPickOperationOnBike(step);
+                break;
+        }
     }
 
-    /// <summary>The get-on/get-off button.</summary>
+    /// <summary>The get-on/get-off button: get on from the side the player stands on, get off, or lift a fallen bike.</summary>
     public void GrabBtn()
     {
         AudioControl.Instance?.PlayButton();
@@ -233,36 +251,25 @@ public sealed partial class ESGrabVehicle : Component
         AdsManager.instance?.ShowForceAds(AdsPos.btnGrabBike);
         MeasureOffsets();
         controller.UnInterac();
-        if (SingleClick)
+        switch (Phase)
         {
-            if (OnSit)
-            {
+            case MountPhase.Beside when Fallen:
+                if (MathF.Abs(sidedot) < StepHeight && Updot != 0f)
+                {
+                    RequestLift(right: Updot > 0f);
+                }
+
+                break;
+            case MountPhase.Beside:
+                if (MathF.Abs(Updot) < StepHeight && sidedot != 0f)
+                {
+                    GrabFrom(right: sidedot > 0f);
+                }
+
+                break;
+            case MountPhase.Seated:
                 UnmoutVehicle();
-            }
-
-            return;
-        }
-
-        if (_vehicleType == VehicleType.Bike && motorCycleController is { LooseControl: true })
-        {
-            if (MathF.Abs(sidedot) < StepHeight)
-            {
-                RequestLift(right: Updot > 0f, left: Updot < 0f);
-            }
-
-            return;
-        }
-
-        if (MathF.Abs(Updot) < StepHeight)
-        {
-            if (sidedot > 0f)
-            {
-                GrabFrom(right: true);
-            }
-            else if (sidedot < 0f)
-            {
-                GrabFrom(right: false);
-            }
+                break;
         }
     }
 
@@ -285,25 +292,8 @@ public sealed partial class ESGrabVehicle : Component
         StartCameraRender();
     }
 
-    /// <summary>Puts a seated rider on his feet at once, before the garage swaps the bike.</summary>
-    public void UnmountChange()
-    {
-        if (!OnSit || Player is null)
-        {
-            return;
-        }
-
-        Player.SetParent(null);
-        EnableWalker();
-        StopCameraRender();
-        controller?.SwitchCharacterVeiws();
-        UIManager.Instance?.SwitchControl(false);
-        InverseCount = World.Random.Range(0, 2);
-        PlaceAtExit();
-        Player.Position = ExitTo;
-        animator?.Play(ExitVehile, 0, 0f);
-        GrabButton?.SetActive(false);
-    }
+    /// <summary>A bike that has lost control lies on its side: the button lifts it instead of getting on.</summary>
+    private bool Fallen => _vehicleType == VehicleType.Bike && motorCycleController is { LooseControl: true };
 
     private void TakeRider(Transform rider)
     {
@@ -322,240 +312,8 @@ public sealed partial class ESGrabVehicle : Component
         Updot = Vector3.Dot(offset, Transform.Up);
     }
 
-    /// <summary>Shows the button while the player stands level with the bike; false once the player has gone.</summary>
-    private bool OfferButton()
-    {
-        if (!InRange)
-        {
-            SingleClick = false;
-            GrabButton?.SetActive(false);
-            if (!pickfrmleft && !pickfrmright && !OnSit && !lerptositpoint && !Umount)
-            {
-                controller!.ReturnControls = false;
-            }
-
-            return false;
-        }
-
-        MeasureOffsets();
-        if (!SingleClick)
-        {
-            var fallen = _vehicleType == VehicleType.Bike && motorCycleController is { LooseControl: true };
-            GrabButton?.SetActive(MathF.Abs(fallen ? sidedot : Updot) < StepHeight);
-        }
-
-        return true;
-    }
-
-    private void CancelByMovement()
-    {
-        if (!OnSit && !lerptositpoint && !Umount && !pickfrmleft && !pickfrmright && movetopos)
-        {
-            var input = InputState.Of(World);
-            if (input.GetAxisRaw("Horizontal") != 0f || input.GetAxisRaw("Vertical") != 0f || input.GetButton(ES_UniversalCharacterController.JumpButton))
-            {
-                Stop = true;
-                SingleClick = false;
-            }
-        }
-
-        if (!Stop)
-        {
-            return;
-        }
-
-        GrabbedLeft = GrabbedRight = pickfrmright = pickfrmleft = lerptositpoint = OnSit = movetopos = false;
-        controller!.ReturnControls = false;
-        Stop = false;
-    }
-
-    private void GrabFrom(bool right)
-    {
-        var entry = right ? RightEntery : LeftEntery;
-        if (movetopos || lerptositpoint || Stop || entry is null || (right ? GrabbedRight : GrabbedLeft))
-        {
-            return;
-        }
-
-        controller!.ReturnControls = true;
-        GrabbedRight = right;
-        GrabbedLeft = !right;
-        movetopos = true;
-        SingleClick = true;
-    }
-
-    /// <summary>Places the body at the chosen entry marker and starts the get-on move.</summary>
-    private void MovePlayerToGrabPosition()
-    {
-        if (!movetopos || lerptositpoint || Umount || pickfrmleft || pickfrmright)
-        {
-            return;
-        }
-
-        var entry = GrabbedRight ? RightEntery : LeftEntery;
-        if (entry is null)
-        {
-            movetopos = false;
-            return;
-        }
-
-        UIManager.Instance?.SwitchControl(true);
-        DisableWalker();
-        lerptositpoint = true;
-
-        var body = Player!;
-        body.SetParent(Transform);
-        body.LocalPosition = new Vector3(entry.LocalPosition.X, body.LocalPosition.Y, entry.LocalPosition.Z);
-        body.LocalRotation = entry.LocalRotation;
-        EntryLocalPosition = body.LocalPosition;
-        PlayMove(EntryState, MountMotion.EnterSeconds);
-        animator?.SetBool(InverseParameter, GrabbedRight);
-
-        SwitchCam();
-        controller?.StopCameraRender();
-        movetopos = false;
-    }
-
-    /// <summary>The rider counts as seated, and the bike obeys him, a little way into the get-on move.</summary>
-    private void CheckForBodyBalancing()
-    {
-        if (Umount || !lerptositpoint || OnSit)
-        {
-            return;
-        }
-
-        var t = Motion.IsPlaying(EntryState) ? Motion.NormalizedTime : 0f;
-        if (t <= SitBlendLevel)
-        {
-            return;
-        }
-
-        OnSit = true;
-        VehicleState = Player!.GameObject.CompareTag(ES_UniversalCharacterController.PlayerTag) ? OwnedByPlayer : OwnedByAIState;
-        if (_vehicleType != VehicleType.Bike || motorCycleController is null)
-        {
-            return;
-        }
-
-        var player = VehicleState == OwnedByPlayer;
-        motorCycleController.GetControllerType = player ? UL_MotorCycleController.ControllerType.PlayerCotrol : UL_MotorCycleController.ControllerType.AI;
-        if (motorCycleControl is not null)
-        {
-            motorCycleControl.Enabled = player;
-        }
-    }
-
-    /// <summary>Getting off: refused while pushing back, jumping, or while the bike still moves.</summary>
-    private void UnmoutVehicle()
-    {
-        if (BikeBackardZ < 0f || InputState.Of(World).GetButton(ES_UniversalCharacterController.JumpButton))
-        {
-            return;
-        }
-
-        if (motorCycleController?.MotorRb is { } body && body.Velocity.LengthSquared() > ExitSpeedSquared)
-        {
-            UIManager.Instance?.NoticeGetOff();
-            return;
-        }
-
-        SetBikeRoll(0f);
-        StopCameraRender();
-        controller?.SwitchCharacterVeiws();
-        lerptositpoint = false;
-        InverseCount = World.Random.Range(0, 2);
-        if (_vehicleType == VehicleType.Bike && motorCycleControl is not null)
-        {
-            motorCycleControl.Enabled = false;
-        }
-
-        var rider = Player!;
-        ExitFrom = rider.Position;
-        PlaceAtExit();
-        PlayMove(ExitVehile, MountMotion.ExitSeconds);
-        rider.SetParent(null);
-        var bike = Transform.EulerAngles;
-        rider.EulerAngles = new Vector3(bike.X, rider.EulerAngles.Y, bike.Z);
-
-        Umount = true;
-        OnSit = false;
-        if (motorCycleController is not null)
-        {
-            motorCycleController.callreset = false;
-        }
-
-        GrabButton?.SetActive(false);
-        UIManager.Instance?.SwitchControl(false);
-    }
-
-    /// <summary>The side the rider steps off to: the left, or at random with <see cref="ApplyMirrorToExit"/>, which the exit move mirrors.</summary>
-    private void PlaceAtExit()
-    {
-        var right = ApplyMirrorToExit && InverseCount == 0;
-        if (ApplyMirrorToExit)
-        {
-            animator?.SetBool(InverseExitParameter, right);
-        }
-
-        var marker = (right ? RightEntery : LeftEntery) ?? LeftEntery ?? RightEntery;
-        ExitTo = marker?.Position ?? Transform.Position;
-    }
-
-    /// <summary>Gives control back to the walker once the get-off move has ended.</summary>
-    private void PrepareRiderOffVehicle()
-    {
-        if (!Umount || !Motion.IsPlaying(ExitVehile) || Motion.NormalizedTime <= 1f)
-        {
-            return;
-        }
-
-        if (_vehicleType == VehicleType.Bike)
-        {
-            if (motorCycleControl is not null)
-            {
-                motorCycleControl.Enabled = false;
-            }
-
-            if (motorCycleController is not null)
-            {
-                motorCycleController.Accel = 0f;
-                motorCycleController.shoebrake = 0f;
-                motorCycleController.Lerp = 0f;
-            }
-        }
-
-        GrabbedLeft = GrabbedRight = Stop = movetopos = SingleClick = false;
-        var body = Player!;
-        body.Position = ExitTo;
-        body.EulerAngles = new Vector3(0f, body.EulerAngles.Y, 0f);
-        Motion.Stop();
-        EnableWalker();
-        Umount = false;
-    }
-
-    private void PushBack()
-    {
-        if (!OnSit || _vehicleType != VehicleType.Bike || motorCycleController is null)
-        {
-            return;
-        }
-
-        if (motorCycleController.Accel < 0f && motorCycleController.pre_accel_mul < 0f)
-        {
-            BikeBackardZ = -1f;
-            animator?.SetFloat(BackwardId, BikeBackardZ);
-            returnreverseanim = true;
-            return;
-        }
-
-        BikeBackardZ = 0f;
-        if (returnreverseanim)
-        {
-            animator?.SetFloat(BackwardId, BikeBackardZ);
-            PlayMove(EntryState, MountMotion.EnterSeconds, 1f);
-            returnreverseanim = false;
-        }
-    }
+    /// <summary>Shows the button while the player stands level with the bike (side by side with a fallen one).</summary>
+    private void OfferButton() => GrabButton?.SetActive(MathF.Abs(Fallen ? sidedot : Updot) < StepHeight);
 
     /// <summary>Starts a get-on or get-off move on the mount clock and the same state on the rider's base layer.</summary>
     private void PlayMove(string state, float seconds, float normalizedTime = 0f)

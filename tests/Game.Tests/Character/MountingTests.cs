@@ -72,6 +72,25 @@ public sealed class MountingTests
     }
 
     [Fact]
+    public void TheBikeIsOutlinedWhileThePlayerStandsBesideItOnFoot()
+    {
+        using var ride = new RidingFixture();
+        var outline = ride.Grab.outline!;
+        Assert.True(outline.Enabled);
+
+        ride.GetOn();
+        Assert.False(outline.Enabled);
+        ride.PressGrab();
+        Assert.True(ride.Grab.Umount);
+        Assert.True(outline.Enabled);
+        ride.Walk.RunUntil(() => ride.WalkerOn && ride.Grab.InRange, 5f);
+        Assert.True(outline.Enabled);
+
+        ride.Walk.RunUntil(() => !ride.Grab.InRange, 10f, i => i.SetAxisAnalog("Vertical", -1f));
+        Assert.False(outline.Enabled);
+    }
+
+    [Fact]
     public void TheBikeObeysTheRiderEarlyInTheGetOnMove()
     {
         using var ride = new RidingFixture();

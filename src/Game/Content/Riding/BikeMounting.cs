@@ -11,7 +11,8 @@ namespace MotoCourier.Game.Content.Riding;
 /// <summary>
 /// Makes a spawned bike rideable: the mount zone around it, the mount logic wired to the model's
 /// "MountLeft", "MountRight" and "Seat" anchors, the bike's two camera rigs (a chase camera
-/// and a level rider's-eye view), and the odometer of the player's riding.
+/// and a level rider's-eye view), the outline shown while the player stands beside it, and the
+/// odometer of the player's riding.
 /// </summary>
 public static class BikeMounting
 {
@@ -47,6 +48,8 @@ public static class BikeMounting
         grab.PickFrmBehindEntry = grab.RightEntery;
         grab.ThirdView = AddChaseCamera(scene, bike);
         grab.FirstView = AddRiderCamera(scene, bike, grab.SitPoint);
+        grab.outline = bike.AddComponent<Outline>();
+        grab.outline.Enabled = false;
         grab.ThirdView.GameObject.SetActive(false);
         grab.FirstView.GameObject.SetActive(false);
         bike.AddComponent<RideOdometer>();
