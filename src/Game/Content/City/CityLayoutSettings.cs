@@ -60,7 +60,7 @@ public sealed record CityLayoutSettings
     /// tops out at 60 and takes the corners under 40), short enough to leave time within the
     /// customer's 90 s countdown for the walk in, the bag and the walk to the door.
     /// </summary>
-    public float LongestRide { get; init; } = 590f;
+    public float LongestRide { get; init; } = 600f;
 
     public IReadOnlyList<(int Column, int Row)> Parks { get; init; } = [(2, 6), (6, 2), (5, 6)];
 

@@ -5,12 +5,13 @@ namespace MotoCourier.Game.Content.City;
 
 /// <summary>
 /// Chooses the order pairs: restaurants in mid-row shop buildings, customers in houses. The
-/// restaurants are spread over the town, one in each district of a grid laid over the shop streets,
-/// so a rider anywhere has some of them near. Each is then matched with a house so that the rides
-/// through the streets spread evenly from the shortest to the longest wanted, all short enough for
-/// the customer's countdown: the restaurants nearest the houses take the shortest rides, since only
-/// they have rides that short. Customers keep apart from each other, so they spread round the town
-/// too. Pair i goes to index i of both lists, shortest ride first.
+/// restaurants are spread over the town, one near the middle of each district of a grid laid over
+/// the shop streets, so a rider anywhere has some of them near. Each is then matched with a house
+/// so that the rides through the streets spread evenly from the shortest to the longest wanted, all
+/// short enough for the customer's countdown: the restaurants nearest the houses take the shortest
+/// rides, since only they have rides that short. Customers keep apart from each other, so they
+/// spread round the town too; among equally good houses the layout's seed chooses. Pair i goes to
+/// index i of both lists, shortest ride first.
 /// </summary>
 internal sealed class SitePlanner(CityLayoutSettings settings, CityGrid grid, GameRandom random)
 {
@@ -42,7 +43,6 @@ internal sealed class SitePlanner(CityLayoutSettings settings, CityGrid grid, Ga
             }
         }
 
-        Shuffle(kitchens);
         Shuffle(homes);
         SpreadKitchens(settings.OrderPairs);
 
@@ -81,8 +81,9 @@ internal sealed class SitePlanner(CityLayoutSettings settings, CityGrid grid, Ga
     }
 
     /// <summary>
-    /// Picks up to <paramref name="wanted"/> restaurant lots, one in each district of a grid of about
-    /// as many districts laid over the shop lots, each clear of the ones picked before.
+    /// Picks up to <paramref name="wanted"/> restaurant lots: for each district of a grid of about as
+    /// many districts laid over the shop lots, the lot nearest its middle that keeps clear of the ones
+    /// picked before.
     /// </summary>
     private void SpreadKitchens(int wanted)
     {
@@ -101,20 +102,25 @@ internal sealed class SitePlanner(CityLayoutSettings settings, CityGrid grid, Ga
 
         var columns = (int)MathF.Ceiling(MathF.Sqrt(wanted));
         var rows = (wanted + columns - 1) / columns;
-        var cell = Vector2.Max((max - min) / new Vector2(columns, rows), new Vector2(1f));
+        var cell = (max - min) / new Vector2(columns, rows);
         for (var district = 0; district < columns * rows && picked.Count < wanted; district++)
         {
-            var column = district % columns;
-            var row = district / columns;
+            var spot = min + (cell * new Vector2((district % columns) + 0.5f, (district / columns) + 0.5f));
+            Building? nearest = null;
+            var nearestDistance = float.MaxValue;
             foreach (var kitchen in kitchens)
             {
-                var place = (Flat(kitchen) - min) / cell;
-                if (Math.Min((int)place.X, columns - 1) == column && Math.Min((int)place.Y, rows - 1) == row
-                    && IsClear(kitchen, picked, RestaurantSpacing))
+                var distance = Vector2.Distance(Flat(kitchen), spot);
+                if (distance < nearestDistance && IsClear(kitchen, picked, RestaurantSpacing))
                 {
-                    picked.Add(kitchen);
-                    break;
+                    nearest = kitchen;
+                    nearestDistance = distance;
                 }
+            }
+
+            if (nearest is not null)
+            {
+                picked.Add(nearest);
             }
         }
     }

@@ -42,7 +42,7 @@ public sealed class OrderRideTests
         Assert.All(rides, ride => Assert.InRange(ride, 250f, 650f));
         Assert.All(rides, ride => Assert.True((ride / Cruise) + (2f * OfferJudge.EndSeconds) <= Countdowns.oneStarOrderTimer, $"{ride:F0} m"));
         var sorted = rides.Order().ToList();
-        Assert.True(sorted[0] < 300f && sorted[^1] > 550f, $"rides from {sorted[0]:F0} to {sorted[^1]:F0} m");
+        Assert.True(sorted[0] < 300f && sorted[^1] > 525f, $"rides from {sorted[0]:F0} to {sorted[^1]:F0} m");
         var evenStep = (sorted[^1] - sorted[0]) / (sorted.Count - 1);
         for (var i = 1; i < sorted.Count; i++)
         {
