@@ -25,23 +25,40 @@ public sealed partial class CourierAutopilot
     /// <summary>Rides to whichever station is the shorter ride away, the kerb by its forecourt first.</summary>
     private void StartRefuel(UL_MotorCycleController bike)
     {
-        if (UIManager.Instance?.uiGasPos is not { } pointer)
+        if (NearerStation(bike.Transform.Position) is { } station)
         {
-            return;
+            Log.Info($"Autopilot: {UIManager.Instance!.gas:0} fuel left; riding to the gas station.");
+            onForecourt = false;
+            StartRide(AutopilotStage.Refuel, station.Zone);
+        }
+    }
+
+    /// <summary>Tank percent the ride from the kerb by <paramref name="door"/> to the nearer station burns; 0 without stations.</summary>
+    private float FuelToStation(Vector3 door) =>
+        NearerStation(BikeRoute.Kerb(world, door)) is { } station ? station.Metres / 1000f * UIManager.GasPerKm : 0f;
+
+    /// <summary>The zone of the station that is the shorter ride from <paramref name="position"/>, and that ride in metres.</summary>
+    private (Vector3 Zone, float Metres)? NearerStation(Vector3 position)
+    {
+        (Vector3 Zone, float Metres)? nearer = null;
+        if (UIManager.Instance?.uiGasPos is { } pointer)
+        {
+            foreach (var station in new[] { pointer.gas1, pointer.gas2 })
+            {
+                if (Zone(station) is not { } zone)
+                {
+                    continue;
+                }
+
+                var metres = judge.RideMetres(world, position, zone);
+                if (nearer is null || metres < nearer.Value.Metres)
+                {
+                    nearer = (zone, metres);
+                }
+            }
         }
 
-        var position = bike.Transform.Position;
-        var gas1 = Zone(pointer.gas1);
-        var gas2 = Zone(pointer.gas2);
-        var station = gas1 is null ? gas2
-            : gas2 is null ? gas1
-            : judge.RideMetres(world, position, gas2.Value) < judge.RideMetres(world, position, gas1.Value) ? gas2 : gas1;
-        if (station is { } zone)
-        {
-            Log.Info($"Autopilot: {UIManager.Instance.gas:0} fuel left; riding to the gas station.");
-            onForecourt = false;
-            StartRide(AutopilotStage.Refuel, zone);
-        }
+        return nearer;
     }
 
     /// <summary>

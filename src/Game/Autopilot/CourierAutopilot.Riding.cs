@@ -111,12 +111,9 @@ public sealed partial class CourierAutopilot
             return;
         }
 
+        // Offers that come on the way to a station are left to run out, as a rider busy riding would;
+        // one still showing when the tank is full is judged like any other.
         var refuelling = Stage == AutopilotStage.Refuel;
-        if (refuelling)
-        {
-            DeclineOffer(input);
-        }
-
         var route = refuelling && onForecourt ? forecourt : ride;
         if (riding.Ride(input, route, bike))
         {

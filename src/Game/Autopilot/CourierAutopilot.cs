@@ -162,7 +162,9 @@ public sealed partial class CourierAutopilot
         }
 
         var feasible = judge.CanDeliver(world, orders, orders.currentOneStarOrder, bike.Transform.Position);
-        var shortOfFuel = feasible && judge.FuelNeeded > (UIManager.Instance?.gas ?? UIManager.FullTank);
+        // The tank must also last from the customer on to a station: an order that leaves it short strands the bike.
+        var shortOfFuel = feasible
+            && judge.FuelNeeded + FuelToStation(orders.oneStarDropoffs[orders.currentOneStarOrder].Transform.Position) > (UIManager.Instance?.gas ?? UIManager.FullTank);
         if (keys.Tap(input, feasible && !shortOfFuel ? HudKeys.Accept : HudKeys.Decline))
         {
             decidedOffer = orders.OrdersOffered;
@@ -171,15 +173,6 @@ public sealed partial class CourierAutopilot
             {
                 StartRefuel(bike);
             }
-        }
-    }
-
-    /// <summary>Turns down an offer that comes while the autopilot cannot take it (on the way to a station).</summary>
-    private void DeclineOffer(InputState input)
-    {
-        if (OrderManager.Instance is { } orders && IsNewOffer(orders) && keys.Tap(input, HudKeys.Decline))
-        {
-            decidedOffer = orders.OrdersOffered;
         }
     }
 

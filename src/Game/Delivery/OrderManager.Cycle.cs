@@ -40,6 +40,7 @@ public sealed partial class OrderManager
             return;
         }
 
+        OrdersDeclined++;
         accept = true;
         oneStarOrderStarted = false;
         isPickedup = false;

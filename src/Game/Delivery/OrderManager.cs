@@ -110,6 +110,9 @@ public sealed partial class OrderManager : Component
     /// <summary>Accepted offers whose restaurant leg began.</summary>
     public int OrdersAccepted { get; private set; }
 
+    /// <summary>Offers turned down with the decline button (not those left to run out).</summary>
+    public int OrdersDeclined { get; private set; }
+
     public int Deliveries { get; private set; }
 
     /// <summary>Legs whose countdown ran out.</summary>

@@ -74,7 +74,7 @@ public sealed class CourierAutopilotTests : IDisposable
         Assert.Equal(cash - UIManager.RefillPrice, OrderManager.Instance.money.m_cash);
         Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 30f), $"It stayed at {pilot.Stage}.");
         Assert.False(UIManager.Instance!.IsFillGasShown);
-        Assert.Equal(0, OrderManager.Instance.OrdersAccepted); // offers on the way are declined
+        Assert.Equal(0, OrderManager.Instance.OrdersAccepted); // offers on the way are left to run out
     }
 
     [Fact]

@@ -146,6 +146,7 @@ public class OrderCycleTests
         f.WaitForOffer();
         Assert.Equal(2, f.Orders.OrdersOffered);
         Assert.Equal(0, f.Orders.OrdersAccepted);
+        Assert.Equal(1, f.Orders.OrdersDeclined);
     }
 
     [Theory]
@@ -196,7 +197,7 @@ public class OrderCycleTests
     }
 
     [Fact]
-    public void TheRunReportCountsOffersAcceptsDeliveriesFailuresAndCash()
+    public void TheRunReportCountsOffersAcceptsDeclinesDeliveriesFailuresAndCash()
     {
         using var f = new OrderFixture();
         f.AcceptOffer();
@@ -206,12 +207,14 @@ public class OrderCycleTests
         f.AcceptOffer();
         f.ExpireCountdown();
         f.WaitForOffer();
+        f.Orders.Decline();
 
         var fields = new Dictionary<string, double>();
         OrderStats.Read().WriteTo((name, value) => fields[name] = value);
 
         Assert.Equal(3, fields["ordersOffered"]);
         Assert.Equal(2, fields["ordersAccepted"]);
+        Assert.Equal(1, fields["ordersDeclined"]);
         Assert.Equal(1, fields["deliveries"]);
         Assert.Equal(1, fields["failures"]);
         Assert.Equal(OrderFixture.StartMoney + cost, fields["cash"], 2);

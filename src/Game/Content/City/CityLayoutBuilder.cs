@@ -45,7 +45,7 @@ public static class CityLayoutBuilder
         roads.Plan();
         var restaurants = new List<DeliverySite>();
         var customers = new List<DeliverySite>();
-        new SitePlanner(settings, random).Plan(blocks, restaurants, customers);
+        new SitePlanner(settings, grid, random).Plan(blocks, restaurants, customers);
 
         var spawnBlock = blocks[settings.SpawnBlock.Row * settings.Columns + settings.SpawnBlock.Column].Bounds;
         var bike = new Vector3(spawnBlock.CenterX + SpawnAlongBlock, settings.KerbHeight, spawnBlock.MinZ + SpawnKerbDistance);

@@ -49,13 +49,18 @@ public sealed record CityLayoutSettings
     public int OrderPairs { get; init; } = 12;
 
     /// <summary>
-    /// The door-to-door distance along the grid's axes wanted for the shortest order pair, in metres.
-    /// Routes on the navigation mesh cut corners across the streets and come out somewhat shorter.
+    /// The ride wanted for the shortest order pair, in metres along the streets' centre lines from the
+    /// street in front of the restaurant to the one in front of the house. The bike's own route keeps
+    /// to the kerbs and cuts the corners, so it comes out up to about 40 m shorter.
     /// </summary>
-    public float ShortestRide { get; init; } = 250f;
+    public float ShortestRide { get; init; } = 275f;
 
-    /// <summary>The same for the longest order pair.</summary>
-    public float LongestRide { get; init; } = 1700f;
+    /// <summary>
+    /// The same for the longest order pair: at about 40 km/h through the town (the starting scooter
+    /// tops out at 60 and takes the corners under 40), short enough to leave time within the
+    /// customer's 90 s countdown for the walk in, the bag and the walk to the door.
+    /// </summary>
+    public float LongestRide { get; init; } = 600f;
 
     public IReadOnlyList<(int Column, int Row)> Parks { get; init; } = [(2, 6), (6, 2), (5, 6)];
 

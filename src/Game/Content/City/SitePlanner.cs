@@ -4,20 +4,26 @@ using MotoCourier.Engine.Core;
 namespace MotoCourier.Game.Content.City;
 
 /// <summary>
-/// Chooses the order pairs: restaurants in mid-row shop buildings, customers in houses, so that the
-/// pairs' door-to-door distances along the street grid spread evenly from the shortest to the
-/// longest ride wanted. The longest rides are matched first, while the choice is widest. Restaurants
-/// and customers keep apart from their own kind, so the sites spread over the town. Pair i goes to
+/// Chooses the order pairs: restaurants in mid-row shop buildings, customers in houses. The
+/// restaurants are spread over the town, one near the middle of each district of a grid laid over
+/// the shop streets, so a rider anywhere has some of them near. Each is then matched with a house
+/// so that the rides through the streets spread evenly from the shortest to the longest wanted, all
+/// short enough for the customer's countdown: the restaurants nearest the houses take the shortest
+/// rides, since only they have rides that short. Customers keep apart from each other, so they
+/// spread round the town too; among equally good houses the layout's seed chooses. Pair i goes to
 /// index i of both lists, shortest ride first.
 /// </summary>
-internal sealed class SitePlanner(CityLayoutSettings settings, GameRandom random)
+internal sealed class SitePlanner(CityLayoutSettings settings, CityGrid grid, GameRandom random)
 {
     private const float RestaurantSpacing = 120f;
-    private const float CustomerSpacing = 80f;
+    private const float CustomerSpacing = 150f;
     private const float MinimumRestaurantFront = 12f;
 
+    private readonly StreetDistance streets = new(grid);
     private readonly List<Building> kitchens = [];
     private readonly List<Building> homes = [];
+    private readonly List<Building> picked = [];
+    private readonly List<Building> chosenHomes = [];
     private readonly List<(Building Kitchen, Building Home)> pairs = [];
 
     public void Plan(IReadOnlyList<CityBlock> blocks, List<DeliverySite> restaurants, List<DeliverySite> customers)
@@ -37,31 +43,33 @@ internal sealed class SitePlanner(CityLayoutSettings settings, GameRandom random
             }
         }
 
-        Shuffle(kitchens);
         Shuffle(homes);
-        var wanted = settings.OrderPairs;
-        for (var k = wanted - 1; k >= 0; k--)
+        SpreadKitchens(settings.OrderPairs);
+
+        var byReach = picked.OrderBy(k => homes.Count == 0 ? 0f : homes.Min(h => streets.Between(k, h))).ToList();
+        var count = byReach.Count;
+        for (var i = 0; i < count; i++)
         {
-            var target = wanted == 1 ? settings.ShortestRide : MathUtil.Lerp(settings.ShortestRide, settings.LongestRide, k / (wanted - 1f));
-            if (BestPair(target) is { } pair)
+            var target = count == 1 ? settings.ShortestRide : MathUtil.Lerp(settings.ShortestRide, settings.LongestRide, i / (count - 1f));
+            if (BestHome(byReach[i], target) is { } home)
             {
-                pairs.Add(pair);
+                pairs.Add((byReach[i], home));
+                chosenHomes.Add(home);
             }
         }
 
         if (pairs.Count < 2)
         {
             throw new InvalidOperationException(
-                $"The city layout has room for {pairs.Count} order pair(s) ({wanted} asked for, {kitchens.Count} restaurant lots, {homes.Count} houses); " +
+                $"The city layout has room for {pairs.Count} order pair(s) ({settings.OrderPairs} asked for, {kitchens.Count} restaurant lots, {homes.Count} houses); " +
                 "the order cycle needs at least two restaurant → customer pairs.");
         }
 
-        if (pairs.Count < wanted)
+        if (pairs.Count < settings.OrderPairs)
         {
-            Log.Warning($"City layout: only {pairs.Count} of the {wanted} order pairs asked for fit the town.");
+            Log.Warning($"City layout: only {pairs.Count} of the {settings.OrderPairs} order pairs asked for fit the town.");
         }
 
-        pairs.Reverse();
         for (var i = 0; i < pairs.Count; i++)
         {
             var kitchen = pairs[i].Kitchen;
@@ -72,44 +80,74 @@ internal sealed class SitePlanner(CityLayoutSettings settings, GameRandom random
         }
     }
 
-    /// <summary>The door-to-door distance along the street grid.</summary>
-    private static float GridDistance(Building a, Building b)
+    /// <summary>
+    /// Picks up to <paramref name="wanted"/> restaurant lots: for each district of a grid of about as
+    /// many districts laid over the shop lots, the lot nearest its middle that keeps clear of the ones
+    /// picked before.
+    /// </summary>
+    private void SpreadKitchens(int wanted)
     {
-        var d = a.DoorCenter - b.DoorCenter;
-        return MathF.Abs(d.X) + MathF.Abs(d.Z);
-    }
+        if (kitchens.Count == 0)
+        {
+            return;
+        }
 
-    /// <summary>The free restaurant and house, each far enough from the chosen ones, whose distance comes nearest to <paramref name="target"/>.</summary>
-    private (Building Kitchen, Building Home)? BestPair(float target)
-    {
-        (Building, Building)? best = null;
-        var bestMiss = float.MaxValue;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         foreach (var kitchen in kitchens)
         {
-            if (!FarFromChosen(kitchen, RestaurantSpacing, restaurant: true))
+            min = Vector2.Min(min, Flat(kitchen));
+            max = Vector2.Max(max, Flat(kitchen));
+        }
+
+        var columns = (int)MathF.Ceiling(MathF.Sqrt(wanted));
+        var rows = (wanted + columns - 1) / columns;
+        var cell = (max - min) / new Vector2(columns, rows);
+        for (var district = 0; district < columns * rows && picked.Count < wanted; district++)
+        {
+            var spot = min + (cell * new Vector2((district % columns) + 0.5f, (district / columns) + 0.5f));
+            Building? nearest = null;
+            var nearestDistance = float.MaxValue;
+            foreach (var kitchen in kitchens)
             {
-                continue;
+                var distance = Vector2.Distance(Flat(kitchen), spot);
+                if (distance < nearestDistance && IsClear(kitchen, picked, RestaurantSpacing))
+                {
+                    nearest = kitchen;
+                    nearestDistance = distance;
+                }
             }
 
-            foreach (var home in homes)
+            if (nearest is not null)
             {
-                var miss = MathF.Abs(GridDistance(kitchen, home) - target);
-                if (miss < bestMiss && FarFromChosen(home, CustomerSpacing, restaurant: false))
-                {
-                    bestMiss = miss;
-                    best = (kitchen, home);
-                }
+                picked.Add(nearest);
+            }
+        }
+    }
+
+    /// <summary>The house, clear of the customers chosen so far, whose ride from <paramref name="kitchen"/> comes nearest to <paramref name="target"/>.</summary>
+    private Building? BestHome(Building kitchen, float target)
+    {
+        Building? best = null;
+        var bestMiss = float.MaxValue;
+        foreach (var home in homes)
+        {
+            var miss = MathF.Abs(streets.Between(kitchen, home) - target);
+            if (miss < bestMiss && IsClear(home, chosenHomes, CustomerSpacing))
+            {
+                bestMiss = miss;
+                best = home;
             }
         }
 
         return best;
     }
 
-    private bool FarFromChosen(Building building, float spacing, bool restaurant)
+    private static bool IsClear(Building building, List<Building> chosen, float spacing)
     {
-        foreach (var (kitchen, home) in pairs)
+        foreach (var other in chosen)
         {
-            if (Vector3.Distance(building.DoorCenter, (restaurant ? kitchen : home).DoorCenter) < spacing)
+            if (Vector3.Distance(building.DoorCenter, other.DoorCenter) < spacing)
             {
                 return false;
             }
@@ -117,6 +155,8 @@ internal sealed class SitePlanner(CityLayoutSettings settings, GameRandom random
 
         return true;
     }
+
+    private static Vector2 Flat(Building building) => new(building.DoorCenter.X, building.DoorCenter.Z);
 
     private void Shuffle(List<Building> list)
     {

@@ -47,22 +47,6 @@ public class CityLayoutTests
     }
 
     [Fact]
-    public void Rides_along_the_navigation_mesh_run_from_a_few_hundred_metres_to_well_over_a_kilometre()
-    {
-        var path = new NavMeshPath();
-        var lengths = new List<float>();
-        for (var i = 0; i < Layout.OrderPairCount; i++)
-        {
-            Assert.True(Layout.NavMesh.CalculatePath(Layout.Restaurants[i].Door, Layout.Customers[i].Door, path));
-            Assert.Equal(PathStatus.Complete, path.Status);
-            lengths.Add(path.Length);
-        }
-
-        Assert.True(lengths.Min() < 500f, $"shortest ride {lengths.Min():F0} m");
-        Assert.True(lengths.Max() > 1000f, $"longest ride {lengths.Max():F0} m");
-    }
-
-    [Fact]
     public void Every_door_and_station_lies_on_the_pavement_and_can_be_reached_from_the_bike()
     {
         var path = new NavMeshPath();
