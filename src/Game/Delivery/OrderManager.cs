@@ -203,8 +203,8 @@ public sealed partial class OrderManager : Component
     protected override void Awake()
     {
         Instance = this;
+        money = GetComponent<Money>(); // first, so no price table can keep the wallet from the cycle
         LoadPrices();
-        money = GetComponent<Money>();
     }
 
     protected override void Start()
