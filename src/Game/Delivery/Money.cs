@@ -168,7 +168,7 @@ public sealed class Money : Component
             return saved;
         }
 
-        Log.Warning($"Money: the saved cash ({(float.IsNaN(saved) ? "not a number" : saved)}) is not an amount; the start cash {startMoney} is used.");
+        Log.Warning($"Money: the saved cash {(float.IsNaN(saved) ? "is not a float" : $"{saved} is negative")}; the start cash {startMoney} is used.");
         return startMoney;
     }
 
