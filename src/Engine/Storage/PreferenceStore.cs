@@ -70,7 +70,7 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>
     /// Opens the store of a running game in <paramref name="directory"/>, or in the user's data
-    /// directory (<see cref="DefaultDirectory()"/>) when null, and holds the directory until
+    /// directory (<see cref="DefaultDirectory(out string)"/>) when null, and holds the directory until
     /// disposed, so a second game started on it reads the saved state but saves nothing. Without
     /// a usable directory the store lives in memory. Never throws; each of those cases logs one line.
     /// </summary>
