@@ -24,10 +24,7 @@ internal static class DesktopApp
         var parsed = OptionParser.Parse(args);
         if (parsed.Options is not { } options)
         {
-            error.WriteLine(parsed.Error);
-            error.WriteLine();
-            error.Write(OptionParser.HelpText);
-            return BadCommandLine;
+            return Refuse(parsed.Error!, error);
         }
 
         if (options.Help)
@@ -36,11 +33,17 @@ internal static class DesktopApp
             return 0;
         }
 
+        var dataDirectory = options.DataDirectory ?? PreferenceStore.DefaultDirectory(out _);
+        if (options.ReportPath is { } reportPath && ReportTarget.Refusal(reportPath, dataDirectory) is { } refusal)
+        {
+            return Refuse(refusal, error);
+        }
+
         var sink = new ConsoleLogSink(output, error);
         Log.AddSink(sink.Write);
         try
         {
-            return Play(options);
+            return Play(options, dataDirectory);
         }
         finally
         {
@@ -48,24 +51,37 @@ internal static class DesktopApp
         }
     }
 
-    private static int Play(LaunchOptions options)
+    private static int Refuse(string reason, TextWriter error)
+    {
+        error.WriteLine(reason);
+        error.WriteLine();
+        error.Write(OptionParser.HelpText);
+        return BadCommandLine;
+    }
+
+    private static int Play(LaunchOptions options, string? dataDirectory)
     {
         var errorsBefore = Log.ErrorCount;
         var clock = Stopwatch.StartNew();
+        using var stop = StopSignal.Listen();
+        using var preferences = HasNoWindow(options) ? null : PreferenceStore.Open(options.DataDirectory);
         GameBootstrap? game = null;
         CourierAutopilot? autopilot = null;
         RunStats stats;
         try
         {
-            game = GameBootstrap.Start(
-                options.Seed,
-                options.DataDirectory ?? PreferenceStore.DefaultDirectory(),
-                options.Unattended ? UnattendedPlayDelay : -1f,
-                options.StartScene);
-            autopilot = options.Autopilot ? new CourierAutopilot(game.World) : null;
-            stats = options.Headless
-                ? HeadlessRunner.Run(game.World, options.Seconds ?? LaunchOptions.DefaultHeadlessSeconds, autopilot)
-                : WindowRunner.Run(game, options, autopilot);
+            if (preferences is null)
+            {
+                stats = new RunStats(0, 0, 1); // no window could open
+            }
+            else
+            {
+                game = GameBootstrap.Start(options.Seed, preferences, options.Unattended ? UnattendedPlayDelay : -1f, options.StartScene);
+                autopilot = options.Autopilot ? new CourierAutopilot(game.World) : null;
+                stats = options.Headless
+                    ? HeadlessRunner.Run(game.World, options.Seconds ?? LaunchOptions.DefaultHeadlessSeconds, autopilot, stop)
+                    : WindowRunner.Run(game, options, stop, autopilot);
+            }
         }
         catch (Exception e)
         {
@@ -78,7 +94,7 @@ internal static class DesktopApp
         {
             var scene = game?.World.Scenes.ActiveScene.Name ?? string.Empty;
             var report = RunReport.Create(stats, clock.Elapsed.TotalSeconds, scene, Log.ErrorCount - errorsBefore, autopilot?.Stats);
-            if (!report.TryWrite(reportPath) && exitCode == 0)
+            if (!report.TryWrite(reportPath, dataDirectory) && exitCode == 0)
             {
                 exitCode = 1;
             }
@@ -86,5 +102,17 @@ internal static class DesktopApp
 
         game?.World.Shutdown(); // the game's objects let go of what they published, as when an app quits
         return exitCode;
+    }
+
+    // A window run with no display to open it on stops with one line, before the game or its saved state is touched.
+    private static bool HasNoWindow(LaunchOptions options)
+    {
+        if (options.Headless || WindowDisplay.IsAvailable(out var noDisplay))
+        {
+            return false;
+        }
+
+        Log.Error(noDisplay);
+        return true;
     }
 }

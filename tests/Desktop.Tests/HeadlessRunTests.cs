@@ -24,6 +24,7 @@ public class HeadlessRunTests
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
         Assert.False(root.GetProperty("autopilot").GetBoolean());
         Assert.False(File.Exists(report + ".tmp"));
+        Assert.Empty(Directory.GetFiles(temp.File("reports"), "*.tmp"));
         Assert.Contains("[Info] Run report written to", output.ToString(), StringComparison.Ordinal);
         Assert.True(Directory.Exists(temp.File("data"))); // the preference store opened where --data-dir said
     }

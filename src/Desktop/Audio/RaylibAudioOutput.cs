@@ -32,6 +32,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         string reason;
         try
         {
+            AlsaErrors.Quieten();
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {

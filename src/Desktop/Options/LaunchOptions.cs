@@ -8,6 +8,9 @@ internal sealed record LaunchOptions
     /// <summary>Simulated seconds a headless run lasts when <c>--seconds</c> is not given.</summary>
     public const double DefaultHeadlessSeconds = 60;
 
+    /// <summary>The longest run <c>--seconds</c> accepts: about 116 days, whose 1/60 s frames still count in an int.</summary>
+    public const double MaxSeconds = 10_000_000;
+
     /// <summary>Frames drawn before a screenshot when <c>--frames</c> is not given (enough for the lobby to hand over to the city).</summary>
     public const int DefaultScreenshotFrames = 180;
 

@@ -17,19 +17,19 @@ internal static class OptionParser
     [
         OptionRow.Flag("--help", "print these options and exit", o => o with { Help = true }),
         OptionRow.Flag("--headless", "no window: fixed 1/60 s frames as fast as the machine allows", o => o with { Headless = true }),
-        OptionRow.Value("--seconds", "N", $"stop after N simulated seconds (headless default {LaunchOptions.DefaultHeadlessSeconds:0}; a window runs until closed)",
-            "a positive number of seconds", (o, v) => TryPositive(v, out var s) ? o with { Seconds = s } : null),
+        OptionRow.Value("--seconds", "N", $"stop after N simulated seconds, at least one frame (headless default {LaunchOptions.DefaultHeadlessSeconds:0}; a window runs until closed)",
+            $"a number of seconds above 0 and at most {LaunchOptions.MaxSeconds:0}", (o, v) => TrySeconds(v, out var s) ? o with { Seconds = s } : null),
         OptionRow.Value("--seed", "N", "seed of the game's random source, for replayable runs (default 0)",
             "a whole number", (o, v) => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? o with { Seed = n } : null),
         OptionRow.Value("--screenshot", "FILE", "draw the frames in the window, save a PNG to FILE, exit",
             "a file name ending in .png", (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && v.Length > 4 ? o with { ScreenshotPath = v } : null),
         OptionRow.Value("--frames", "N", $"frames drawn before --screenshot saves (default {LaunchOptions.DefaultScreenshotFrames})",
             "a whole number of at least 1", (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 ? o with { Frames = n } : null),
-        OptionRow.Value("--data-dir", "DIR", $"where saved state is kept (default {PreferenceStore.DefaultDirectory()})",
-            "a directory path", (o, v) => v.Length > 0 ? o with { DataDirectory = v } : null),
+        OptionRow.Value("--data-dir", "DIR", $"where saved state is kept (default {PreferenceStore.DefaultDirectory(out _) ?? "none: set XDG_DATA_HOME or HOME"})",
+            "a directory path", (o, v) => !string.IsNullOrWhiteSpace(v) ? o with { DataDirectory = v } : null),
         OptionRow.Flag("--autopilot", "demo mode: the game plays itself, with the keys a person would press (window or --headless)", o => o with { Autopilot = true }),
         OptionRow.Flag("--debug-overlay", "start with the F3 debug overlay showing (colliders, nav mesh, frame figures)", o => o with { DebugOverlay = true }),
-        OptionRow.Value("--report", "FILE", "at exit, write a JSON summary of the run to FILE",
+        OptionRow.Value("--report", "FILE", "at exit, write a JSON summary of the run to FILE (never over a file of the data directory other than an earlier report)",
             "a file path", (o, v) => v.Length > 0 ? o with { ReportPath = v } : null),
         OptionRow.Value("--scene", "lobby|city|playground", "the scene to start in (default lobby; city skips the lobby; playground shows the engine's physics, animation, UI and sound)",
             "lobby, city or playground", (o, v) => TryScene(v, out var scene) ? o with { StartScene = scene } : null),
@@ -138,8 +138,9 @@ internal static class OptionParser
         return scene >= 0;
     }
 
-    private static bool TryPositive(string text, out double value) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value) && value > 0;
+    private static bool TrySeconds(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+        && double.IsFinite(value) && value > 0 && value <= LaunchOptions.MaxSeconds;
 
     private static string BuildHelp()
     {

@@ -39,23 +39,51 @@ internal sealed class RunReport
 
     public string ToJson() => fields.ToJsonString(Indented);
 
-    /// <summary>Writes the report to a temporary file beside <paramref name="path"/> and moves it into place, so a reader never sees half a report.</summary>
-    public bool TryWrite(string path)
+    /// <summary>
+    /// Writes the report to a temporary file of its own beside the file at <paramref name="path"/>
+    /// (a symbolic link is followed) and moves it into place, so a reader never sees half a report;
+    /// on failure the temporary file is removed. A file of <paramref name="dataDirectory"/> that is
+    /// not a report is never replaced (<see cref="ReportTarget.Refusal"/>).
+    /// </summary>
+    public bool TryWrite(string path, string? dataDirectory)
     {
-        var fullPath = Path.GetFullPath(path);
-        var temporary = fullPath + ".tmp";
+        if (ReportTarget.Refusal(path, dataDirectory) is { } refusal)
+        {
+            Log.Error($"The run report is not written: {refusal}");
+            return false;
+        }
+
+        string? temporary = null;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+            var target = ReportTarget.Resolve(path);
+            temporary = $"{target}.{Guid.NewGuid():N}.tmp";
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.WriteAllText(temporary, ToJson() + "\n");
-            File.Move(temporary, fullPath, overwrite: true);
-            Log.Info($"Run report written to {fullPath}.");
+            File.Move(temporary, target, overwrite: true);
+            Log.Info($"Run report written to {target}.");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"Could not write the run report to {fullPath}: {e.Message}");
+            Log.Error($"Could not write the run report to {path}: {e.Message}");
+            DeleteLeftover(temporary);
             return false;
+        }
+    }
+
+    private static void DeleteLeftover(string? temporary)
+    {
+        try
+        {
+            if (temporary is not null)
+            {
+                File.Delete(temporary);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the unfinished run report {temporary}: {e.Message}");
         }
     }
 }

@@ -29,7 +29,9 @@ internal static class WindowRunner
     /// <summary>Longest frame time passed to the world, so a stall (a window drag) does not jump the game.</summary>
     private const float MaxFrameSeconds = 0.1f;
 
-    public static RunStats Run(GameBootstrap game, LaunchOptions options, CourierAutopilot? autopilot = null)
+    /// <summary>Plays in the window until it is closed, the options' time or frames are up, or <paramref name="stop"/> is asked for.</summary>
+    /// <remarks>Check <see cref="WindowDisplay.IsAvailable"/> first: without a display the window library cannot be called safely.</remarks>
+    public static RunStats Run(GameBootstrap game, LaunchOptions options, StopSignal stop, CourierAutopilot? autopilot = null)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.ScreenshotPath is null)
@@ -37,7 +39,7 @@ internal static class WindowRunner
             flags |= ConfigFlags.VSyncHint;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
@@ -52,7 +54,7 @@ internal static class WindowRunner
         sound.Output = audio;
         try
         {
-            return Loop(game.World, options, autopilot);
+            return Loop(game.World, options, stop, autopilot);
         }
         finally
         {
@@ -62,7 +64,7 @@ internal static class WindowRunner
         }
     }
 
-    private static RunStats Loop(World world, LaunchOptions options, CourierAutopilot? autopilot)
+    private static RunStats Loop(World world, LaunchOptions options, StopSignal stop, CourierAutopilot? autopilot)
     {
         using var renderer = new FrameRenderer();
         renderer.Overlay.Visible = options.DebugOverlay;
@@ -71,7 +73,7 @@ internal static class WindowRunner
         var exitCode = 0;
         var screenshot = options.ScreenshotPath;
         var focused = true;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !stop.Requested)
         {
             var frameSeconds = screenshot is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds) : 1f / 60f;
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -9,8 +9,9 @@ namespace MotoCourier.Engine.Core;
 /// hand: member names match without regard to case, public fields count as well as
 /// properties, members absent from the text keep their defaults (field initialisers or
 /// constructor parameter defaults), unknown members are ignored, numbers may be quoted,
-/// and comments and trailing commas are accepted. Bad text is an error value, never an
-/// exception.
+/// and comments and trailing commas are accepted. Floating-point members must be finite:
+/// "NaN", "Infinity" and numbers beyond the type's range are errors. Bad text is an error
+/// value, never an exception.
 /// </summary>
 public static class JsonRecords
 {
@@ -53,7 +54,7 @@ public static class JsonRecords
 
     /// <summary>Writes <paramref name="value"/> as indented JSON with the members named as declared.</summary>
     /// <exception cref="NotSupportedException">The type cannot be written.</exception>
-    /// <exception cref="JsonException">The value holds a reference cycle.</exception>
+    /// <exception cref="JsonException">The value holds a reference cycle or a non-finite number.</exception>
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     private static JsonSerializerOptions CreateOptions()
@@ -62,11 +63,13 @@ public static class JsonRecords
         {
             PropertyNameCaseInsensitive = true,
             IncludeFields = true,
-            NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            NumberHandling = JsonNumberHandling.AllowReadingFromString,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             WriteIndented = true,
         };
+        options.Converters.Add(new FiniteNumberConverter<float>());
+        options.Converters.Add(new FiniteNumberConverter<double>());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }

@@ -1,15 +1,16 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 using MotoCourier.Engine.Core;
 
 namespace MotoCourier.Engine.Storage;
 
 /// <summary>
 /// The preference file format: <c>{"version":1,"ints":{..},"floats":{..},"strings":{..}}</c>.
-/// Floats are written in their shortest round-trip form; NaN and the infinities, which JSON
-/// numbers cannot hold, are written as the strings "NaN", "Infinity" and "-Infinity".
+/// Floats are written in their shortest round-trip form and are always finite: the store refuses
+/// NaN and the infinities, and a float read back must be a finite number (older versions wrote
+/// non-finite values as strings such as "NaN"; those entries now count as unusable).
 /// </summary>
 internal static class PreferenceJson
 {
@@ -57,20 +58,29 @@ internal static class PreferenceJson
     }
 
     /// <summary>
-    /// Reads a whole file. A file whose overall shape is wrong is rejected with the reason;
-    /// single entries that cannot be used are skipped with a warning naming <paramref name="source"/>.
+    /// Reads a whole file. A file that is not valid UTF-8 JSON text of the right overall shape is
+    /// rejected with the reason; single entries whose values cannot be used are listed in
+    /// <see cref="PreferenceContents.Unusable"/>, and unknown sections are skipped with a warning
+    /// naming <paramref name="source"/>.
     /// </summary>
     public static bool TryRead(
         ReadOnlyMemory<byte> utf8,
         string source,
-        [NotNullWhen(true)] out Dictionary<string, PreferenceValue>? values,
+        [NotNullWhen(true)] out PreferenceContents? contents,
         out string problem)
     {
-        values = null;
+        contents = null;
+        var text = WithoutByteOrderMark(utf8);
+        if (!Utf8.IsValid(text.Span))
+        {
+            problem = "not valid UTF-8 text";
+            return false;
+        }
+
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(WithoutByteOrderMark(utf8), ReaderOptions);
+            document = JsonDocument.Parse(text, ReaderOptions);
         }
         catch (JsonException e)
         {
@@ -86,20 +96,17 @@ internal static class PreferenceJson
                 return false;
             }
 
-            values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            foreach (var section in root.EnumerateObject())
+            try
             {
-                if (TryParseSection(section.Name, out var kind))
-                {
-                    ReadSection(section.Value, kind, source, values);
-                }
-                else if (section.Name != VersionName)
-                {
-                    Log.Warning($"Preference file '{source}': unknown section \"{section.Name}\" skipped.");
-                }
+                contents = ReadSections(root, source);
+                return true;
             }
-
-            return true;
+            catch (InvalidOperationException e)
+            {
+                // A key or a string holding an unpaired surrogate escape such as \uD800 has no text.
+                problem = "a key or a string is not valid Unicode: " + e.Message;
+                return false;
+            }
         }
     }
 
@@ -133,16 +140,35 @@ internal static class PreferenceJson
         return true;
     }
 
-    private static void ReadSection(JsonElement section, PreferenceKind kind, string source, Dictionary<string, PreferenceValue> values)
+    private static PreferenceContents ReadSections(JsonElement root, string source)
+    {
+        var contents = new PreferenceContents();
+        foreach (var section in root.EnumerateObject())
+        {
+            if (TryParseSection(section.Name, out var kind))
+            {
+                ReadSection(section.Value, kind, source, contents);
+            }
+            else if (section.Name != VersionName)
+            {
+                Log.Warning($"Preference file '{source}': unknown section \"{section.Name}\" skipped.");
+            }
+        }
+
+        return contents;
+    }
+
+    private static void ReadSection(JsonElement section, PreferenceKind kind, string source, PreferenceContents contents)
     {
         foreach (var entry in section.EnumerateObject())
         {
             if (!TryReadValue(entry.Value, kind, out var value))
             {
-                Log.Warning($"Preference file '{source}': \"{SectionName(kind)}\" entry '{entry.Name}' holds an unusable {entry.Value.ValueKind} value; skipped.");
+                contents.Unusable.Add(new UnusableEntry(entry.Name, kind, Describe(entry.Value)));
             }
-            else if (!values.TryAdd(entry.Name, value))
+            else if (!contents.Values.TryAdd(entry.Name, value))
             {
+                contents.Duplicates++;
                 Log.Warning($"Preference file '{source}': key '{entry.Name}' appears more than once; the entry in \"{SectionName(kind)}\" is skipped.");
             }
         }
@@ -167,31 +193,18 @@ internal static class PreferenceJson
         }
     }
 
+    // Out-of-range numbers parse as infinity; like NaN they were never written by this game.
     private static bool TryReadFloat(JsonElement element, out float value)
     {
-        switch (element.ValueKind)
-        {
-            case JsonValueKind.Number:
-                // Out-of-range numbers parse as infinity; they were never written by us.
-                return element.TryGetSingle(out value) && float.IsFinite(value);
-            case JsonValueKind.String:
-                return TryParseNamedFloat(element.GetString(), out value);
-            default:
-                value = 0f;
-                return false;
-        }
+        value = 0f;
+        return element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out value) && float.IsFinite(value);
     }
 
-    private static bool TryParseNamedFloat(string? text, out float value)
+    private static string Describe(JsonElement element)
     {
-        value = text switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => 0f,
-        };
-        return !float.IsFinite(value);
+        const int Longest = 24;
+        var raw = element.GetRawText();
+        return raw.Length <= Longest ? raw : $"{raw[..Longest]}... ({raw.Length} characters)";
     }
 
     private static void WriteEntry(Utf8JsonWriter writer, string key, PreferenceValue value)
@@ -201,11 +214,8 @@ internal static class PreferenceJson
             case PreferenceKind.Int:
                 writer.WriteNumber(key, value.IntValue);
                 break;
-            case PreferenceKind.Float when float.IsFinite(value.FloatValue):
-                writer.WriteNumber(key, value.FloatValue);
-                break;
             case PreferenceKind.Float:
-                writer.WriteString(key, value.FloatValue.ToString(CultureInfo.InvariantCulture));
+                writer.WriteNumber(key, value.FloatValue);
                 break;
             case PreferenceKind.String:
                 writer.WriteString(key, value.StringValue);
@@ -213,7 +223,7 @@ internal static class PreferenceJson
         }
     }
 
-    private static string SectionName(PreferenceKind kind) => kind switch
+    public static string SectionName(PreferenceKind kind) => kind switch
     {
         PreferenceKind.Int => IntsName,
         PreferenceKind.Float => FloatsName,

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Storage;
 using MotoCourier.Engine.UI;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Flow;
@@ -47,6 +48,12 @@ public sealed class Money : Component
     /// <summary>Adds cash; a delivery (<paramref name="isRW"/> false) is multiplied. The display follows when the plus animation ends.</summary>
     public void AddMoney(float cash, bool isRW)
     {
+        if (!IsAmount(cash))
+        {
+            Log.Warning($"Money: cannot add {cash}; nothing is paid.");
+            return;
+        }
+
         var amount = isRW ? cash : cash * multi;
         m_cash += amount;
         Save();
@@ -65,7 +72,7 @@ public sealed class Money : Component
     /// <summary>Pays <paramref name="cash"/> when the wallet holds it (the exact balance included); otherwise opens the out-of-money popup.</summary>
     public bool SpendMoney(float cash)
     {
-        if (!float.IsFinite(cash) || cash < 0f)
+        if (!IsAmount(cash))
         {
             Log.Warning($"Money: cannot spend {cash}; nothing is paid.");
             return false;
@@ -135,11 +142,37 @@ public sealed class Money : Component
         }
 
         data ??= orders?.bikes;
-        m_cash = prefs.HasKey(PrefKeys.Cash) ? prefs.GetFloat(PrefKeys.Cash) : orders?.data.startMoney ?? 0f;
+        m_cash = StartCash(prefs, orders?.data.startMoney ?? 0f);
         ShowCash();
         multi = 1;
         CheckReddot();
     }
+
+    /// <summary>The saved cash, or the price table's start cash when none is saved; amounts that are negative or not finite are refused, logged.</summary>
+    private static float StartCash(PreferenceStore prefs, float startMoney)
+    {
+        if (!IsAmount(startMoney))
+        {
+            Log.Warning($"Money: the start cash {startMoney} is not an amount; 0 is used.");
+            startMoney = 0f;
+        }
+
+        if (!prefs.HasKey(PrefKeys.Cash))
+        {
+            return startMoney;
+        }
+
+        var saved = prefs.GetFloat(PrefKeys.Cash, float.NaN); // NaN: saved as another type
+        if (IsAmount(saved))
+        {
+            return saved;
+        }
+
+        Log.Warning($"Money: the saved cash {(float.IsNaN(saved) ? "is not a float" : $"{saved} is negative")}; the start cash {startMoney} is used.");
+        return startMoney;
+    }
+
+    private static bool IsAmount(float cash) => float.IsFinite(cash) && cash >= 0f;
 
     private IEnumerator Doubling()
     {

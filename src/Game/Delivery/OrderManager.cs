@@ -206,8 +206,8 @@ public sealed partial class OrderManager : Component
     protected override void Awake()
     {
         Published<OrderManager>.Publish(this);
+        money = GetComponent<Money>(); // first, so no price table can keep the wallet from the cycle
         LoadPrices();
-        money = GetComponent<Money>();
     }
 
     protected override void Start()

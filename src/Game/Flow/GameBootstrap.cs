@@ -22,18 +22,21 @@ public sealed class GameBootstrap
 
     public PreferenceStore Preferences { get; }
 
+    /// <summary>Starts the game with a preference store of its own in <paramref name="dataDirectory"/>.</summary>
+    public static GameBootstrap Start(int seed, string dataDirectory, float lobbyAutoPlaySeconds, int firstScene = GameScenes.Lobby) =>
+        Start(seed, new PreferenceStore(dataDirectory), lobbyAutoPlaySeconds, firstScene);
+
     /// <param name="seed">Seed of the game's random source (the city's layout has a fixed seed of its own).</param>
-    /// <param name="dataDirectory">Where the preference store keeps its file.</param>
+    /// <param name="preferences">The saved state; the caller keeps it and disposes it after the game.</param>
     /// <param name="lobbyAutoPlaySeconds">Seconds the lobby's play screen waits before starting the game by itself; negative waits for the player.</param>
     /// <param name="firstScene">
     /// <see cref="GameScenes.Lobby"/>, or <see cref="GameScenes.City"/> to skip the lobby: the objects the
     /// lobby would have left behind (ads, remote configuration, analytics) are made first, with their
     /// values settled, so the city finds them as it would after the lobby.
     /// </param>
-    public static GameBootstrap Start(int seed, string dataDirectory, float lobbyAutoPlaySeconds, int firstScene = GameScenes.Lobby)
+    public static GameBootstrap Start(int seed, PreferenceStore preferences, float lobbyAutoPlaySeconds, int firstScene = GameScenes.Lobby)
     {
         var world = new World(seed);
-        var preferences = new PreferenceStore(dataDirectory);
         world.Services.Add(preferences);
         StandInServices.AddTo(world.Services);
         world.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, lobbyAutoPlaySeconds, seed));
@@ -51,7 +54,7 @@ public sealed class GameBootstrap
         }
 
         world.Scenes.LoadScene(firstScene);
-        Log.Info($"Game started in the {GameScenes.NameOf(firstScene)} with seed {seed}; preferences in {preferences.FilePath}.");
+        Log.Info($"Game started in the {GameScenes.NameOf(firstScene)} with seed {seed}; preferences in {preferences.FilePath ?? "memory only"}.");
         return new GameBootstrap(world, preferences);
     }
 }

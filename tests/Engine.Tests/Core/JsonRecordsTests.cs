@@ -1,3 +1,4 @@
+using System.Text.Json;
 using MotoCourier.Engine.Core;
 
 namespace MotoCourier.Engine.Tests.Core;
@@ -21,6 +22,14 @@ public sealed class JsonRecordsTests
         "\"text\"",
         "{} {}",
         "{'startMoney':1}",
+        "{\"startMoney\":\"NaN\"}",
+        "{\"startMoney\":\"Infinity\"}",
+        "{\"startMoney\":\"-Infinity\"}",
+        "{\"startMoney\":1e39}",
+        "{\"startMoney\":\"-1e39\"}",
+        "{\"startMoney\":null}",
+        "{\"bikePrices\":[{\"price\":\"NaN\"}]}",
+        "{\"weight\":1e309}",
     ];
 
     [Fact]
@@ -100,7 +109,7 @@ public sealed class JsonRecordsTests
     [Fact]
     public void Written_records_read_back_with_fields_and_properties()
     {
-        var table = new PriceTable { startMoney = 0.1f, Currency = "EUR" };
+        var table = new PriceTable { startMoney = 0.1f, weight = 0.1, bonus = 1f / 3f, Currency = "EUR" };
         table.bikePrices.Add(new BikePrice { price = 1f / 3f, level = 4 });
 
         var text = JsonRecords.Write(table);
@@ -108,15 +117,33 @@ public sealed class JsonRecordsTests
 
         Assert.Contains("\"startMoney\"", text, StringComparison.Ordinal);
         Assert.Equal(0.1f, read.startMoney);
+        Assert.Contains("\"startMoney\": 0.1,", text, StringComparison.Ordinal);
+        Assert.Equal(0.1, read.weight);
+        Assert.Equal(1f / 3f, read.bonus);
         Assert.Equal("EUR", read.Currency);
         Assert.Equal(1f / 3f, read.bikePrices[0].price);
         Assert.Equal(4, read.bikePrices[0].level);
+    }
+
+    [Fact]
+    public void Finite_numbers_read_in_every_spelling_and_non_finite_ones_are_not_written()
+    {
+        var table = JsonRecords.Read<PriceTable>("""{"startMoney":"-2.5e3","weight":1e308,"bonus":null}""").Value!;
+
+        Assert.Equal(-2500f, table.startMoney);
+        Assert.Equal(1e308, table.weight);
+        Assert.Null(table.bonus);
+        Assert.Equal(0.5f, JsonRecords.Read<PriceTable>("""{"bonus":"0.5"}""").Value!.bonus);
+        Assert.Throws<JsonException>(() => JsonRecords.Write(new PriceTable { startMoney = float.NaN }));
+        Assert.Throws<JsonException>(() => JsonRecords.Write(new PriceTable { weight = double.NegativeInfinity }));
     }
 
     // Shaped like the game's data: public fields named as in the data, properties, initialisers.
     public sealed class PriceTable
     {
         public float startMoney = 100f;
+        public double weight;
+        public float? bonus;
         public List<BikePrice> bikePrices = [];
 
         public string Currency { get; set; } = "USD";

@@ -16,8 +16,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
     public static TheoryData<float> AwkwardFloats =>
     [
-        0.1f, 1f / 3f, -0f, float.MaxValue, -float.MaxValue, float.Epsilon, 16777217f, float.NaN,
-        float.PositiveInfinity, float.NegativeInfinity,
+        0.1f, 1f / 3f, -0f, float.MaxValue, -float.MaxValue, float.Epsilon, 16777217f,
     ];
 
     public static TheoryData<string> DamagedContents =>
@@ -69,6 +68,23 @@ public sealed class PreferenceStoreTests : IDisposable
         var read = new PreferenceStore(temp.Path).GetFloat("Gas");
 
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(read));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_non_finite_float_is_refused_with_a_warning_and_the_key_keeps_its_value(float value)
+    {
+        var store = new PreferenceStore(temp.Path);
+        store.SetFloat("Cash", 250f);
+
+        using var log = Log.Capture();
+        store.SetFloat("Cash", value);
+
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+        Assert.Equal(250f, store.GetFloat("Cash"));
+        Assert.Equal(250f, new PreferenceStore(temp.Path).GetFloat("Cash"));
     }
 
     [Fact]
@@ -198,7 +214,9 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         var store = new PreferenceStore(temp.Path);
         store.SetInt("SoundOn", 1);
-        Directory.CreateDirectory(TempPath);
+        var saved = File.ReadAllBytes(MainPath);
+        File.Delete(MainPath);
+        Directory.CreateDirectory(MainPath); // nothing can be renamed over a folder
 
         using var log = Log.Capture();
         store.SetInt("SoundOn", 0);
@@ -207,9 +225,12 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, log.Count(LogLevel.Error));
         Assert.True(log.Contains(LogLevel.Error, MainPath));
         Assert.Equal(0, store.GetInt("SoundOn", 1));
-        Assert.Equal(1, new PreferenceStore(temp.Path).GetInt("SoundOn"));
+        Assert.Empty(Directory.GetFileSystemEntries(MainPath));
+        Assert.Empty(Directory.GetFiles(temp.Path, "*.tmp")); // a failed save leaves no temporary file
 
-        Directory.Delete(TempPath);
+        Directory.Delete(MainPath);
+        File.WriteAllBytes(MainPath, saved);
+        Assert.Equal(1, new PreferenceStore(temp.Path).GetInt("SoundOn"));
         store.SetInt("Tut6", 1);
 
         var reopened = new PreferenceStore(temp.Path);
@@ -254,9 +275,8 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(7, store.GetInt("good"));
         Assert.Equal(string.Empty, store.GetString("good"));
         Assert.Equal(2.5f, store.GetFloat("f"));
-        Assert.True(float.IsNaN(store.GetFloat("nan")));
         Assert.Equal("ok", store.GetString("s"));
-        foreach (var skipped in (string[])["text", "fraction", "huge", "flag", "overflow", "number"])
+        foreach (var skipped in (string[])["text", "fraction", "huge", "flag", "nan", "overflow", "number"])
         {
             Assert.False(store.HasKey(skipped));
             Assert.True(log.Contains(LogLevel.Warning, $"'{skipped}'"), skipped);
@@ -274,6 +294,18 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("relative/data", "/home/rider/.local/share/MotoCourier")]
     public void The_default_directory_follows_the_xdg_data_home(string? xdgDataHome, string expected)
     {
-        Assert.Equal(expected, PreferenceStore.DefaultDirectory(xdgDataHome, "/home/rider"));
+        Assert.Equal(expected, PreferenceStore.DefaultDirectory(xdgDataHome, "/home/rider", _ => true, out _));
+    }
+
+    [Theory]
+    [InlineData(null, "/home/gone", "XDG_DATA_HOME is not set and the home folder '/home/gone' is not an existing absolute path")]
+    [InlineData("relative", "", "XDG_DATA_HOME 'relative' is not an absolute path and there is no home folder")]
+    [InlineData(null, "rider", "the home folder 'rider' is not an existing absolute path")]
+    public void Without_a_usable_xdg_data_home_or_home_folder_there_is_no_default_directory(string? xdgDataHome, string home, string problem)
+    {
+        var directory = PreferenceStore.DefaultDirectory(xdgDataHome, home, path => path == "/home/rider", out var reason);
+
+        Assert.Null(directory);
+        Assert.Contains(problem, reason, StringComparison.Ordinal);
     }
 }

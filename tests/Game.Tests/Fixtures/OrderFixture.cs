@@ -221,7 +221,7 @@ internal sealed class OrderFixture : IDisposable
     {
         var services = World.Persistent.CreateObject("Services");
         Remote = services.AddComponent<RemoteConfigController>();
-        Remote.dataPrice = Payload;
+        Remote.dataPrice = setup.PricePayload;
         Remote.isShowComplete = setup.IsShowComplete;
         Remote.isShowRate = setup.IsShowRate;
         Remote.isShowX2 = setup.IsShowX2;
@@ -293,6 +293,9 @@ internal sealed record OrderSetup
     public bool MoneyFirst { get; init; }
 
     public Action<PreferenceStore>? Preferences { get; init; }
+
+    /// <summary>The remote price table the order manager reads.</summary>
+    public string PricePayload { get; init; } = OrderFixture.Payload;
 }
 
 /// <summary>The names of the one-shot sounds a recorder heard, in order.</summary>

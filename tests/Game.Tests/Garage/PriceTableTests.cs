@@ -75,4 +75,23 @@ public class PriceTableTests
         Assert.Equal(0f, table.startMoney); // a missing key reads as 0
         Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Warning));
     }
+
+    [Fact]
+    public void Null_and_negative_entries_keep_their_place_and_the_catalogue_its_own_values_there()
+    {
+        var goods = FoodCatalogue.Create();
+        var bikes = BikeCatalogue.Create();
+        var ownCosts = goods.datas.Select(g => g.Cost).ToList();
+        var ownPrices = bikes.BikeList.Select(b => b.price).ToList();
+        var foods = string.Join(",", ["""{"Cost":-5}""", "null", """{"Cost":7}""", .. Enumerable.Repeat("""{"Cost":9}""", goods.datas.Count - 3)]);
+        var bikeRows = string.Join(",", ["null", .. Enumerable.Repeat("""{"Price":3}""", bikes.BikeList.Count - 1)]);
+        using var log = Log.Capture();
+
+        BikePriceData.Parse($$"""{"FoodList":[{{foods}}],"BikeList":[{{bikeRows}}],"startMoney":1}""", DefaultPrices.Text).ApplyTo(goods, bikes);
+
+        Assert.Equal([ownCosts[0], ownCosts[1], 7f, .. Enumerable.Repeat(9f, goods.datas.Count - 3)], goods.datas.Select(g => g.Cost));
+        Assert.Equal([ownPrices[0], .. Enumerable.Repeat(3f, bikes.BikeList.Count - 1)], bikes.BikeList.Select(b => b.price));
+        Assert.Equal(3, log.Count(LogLevel.Warning));
+        Assert.Equal(0, log.Count(LogLevel.Error));
+    }
 }
