@@ -61,10 +61,32 @@ internal sealed class PreferenceFile
                 return RecoverFromBackup(writable: true);
             case FileState.Damaged:
                 Log.Warning($"Preference file '{MainPath}' is damaged ({main.Problem}); recovering from backup '{BackupPath}'.");
+                KeepDamagedCopy();
                 return RecoverFromBackup(writable: true);
             default:
                 Log.Error($"Preference file '{MainPath}' cannot be read ({main.Problem}); it is left untouched and changes are kept in memory only.");
                 return RecoverFromBackup(writable: false);
+        }
+    }
+
+    private string DamagedCopyPath => MainPath + ".damaged";
+
+    // The next save replaces a damaged main file, so its bytes are kept beside it for whoever wants
+    // to rescue what the backup does not have (the newest copy replaces an older one).
+    private void KeepDamagedCopy()
+    {
+        if (!File.Exists(MainPath))
+        {
+            return;
+        }
+
+        if (TryIo(() => File.Copy(MainPath, DamagedCopyPath, overwrite: true), out var error))
+        {
+            Log.Info($"The damaged preference file is kept as '{DamagedCopyPath}'.");
+        }
+        else
+        {
+            Log.Warning($"Cannot keep a copy of the damaged preference file as '{DamagedCopyPath}': {error}");
         }
     }
 

@@ -54,6 +54,10 @@ public sealed class PreferenceDamageTests : IDisposable
         Assert.True(log.Contains(LogLevel.Warning, MainPath), damage);
         Assert.Equal(400f, store.GetFloat("Cash"));
         Assert.Equal(wholeFile ? 50f : 75f, store.GetFloat("Gas"));
+        if (wholeFile && main is not null)
+        {
+            Assert.Equal(Encoding.Latin1.GetBytes(main), File.ReadAllBytes(MainPath + ".damaged")); // kept for rescue before any save
+        }
 
         store.SetInt("Tut1", 1);
         Assert.Equal(Backup, File.ReadAllText(BackupPath)); // the save after a repair leaves the backup as it was
