@@ -6,7 +6,7 @@ namespace MotoCourier.Game.Content;
 
 /// <summary>
 /// The lobby, scene 0: the objects that live for the whole app (ads, remote configuration,
-/// analytics), the lobby's sound, the backdrop, the menus, and the <see cref="DataManager"/>
+/// analytics; made on the first visit only), the lobby's sound, the backdrop, the menus, and the <see cref="DataManager"/>
 /// that runs start-up and takes the player to the city.
 /// </summary>
 public static class LobbyBuilder
@@ -22,7 +22,7 @@ public static class LobbyBuilder
     /// <param name="seed">Seed of the backdrop's skyline.</param>
     public static void Build(Scene scene, float autoPlayAfterSeconds, int seed = 0)
     {
-        var init = StartupObjects.Create(scene);
+        var init = StartupObjects.Ensure(scene);
         AddAudio(scene);
         LobbyBackdrop.Build(scene, seed);
 
