@@ -21,9 +21,15 @@ internal sealed class RidingFixture : IDisposable
     public RidingFixture(float bikeX = 1f, int steeringType = 1)
     {
         GameSingletons.Clear();
-        Walk = new WalkerFixture(new WalkerSetup { Delivery = true, Bike = false });
-        GamePrefs.Of(World).SetInt(PrefKeys.SteeringType, steeringType);
-        Input = RidingHudBuilder.Build(Walk.Scene, Hud);
+        InputBike? input = null;
+        Walk = new WalkerFixture(new WalkerSetup
+        {
+            Delivery = true,
+            Bike = false,
+            BeforeStart = world => GamePrefs.Of(world).SetInt(PrefKeys.SteeringType, steeringType),
+            AlsoBuild = (scene, hud) => input = RidingHudBuilder.Build(scene, hud),
+        });
+        Input = input!;
         Bike = World.Instantiate(BikeModels.Template(1), new Vector3(bikeX, 0f, 0f), Quaternion.Identity);
         Grab = BikeMounting.Equip(Walk.Scene, Bike);
         Controller = Bike.GetComponent<UL_MotorCycleController>()!;

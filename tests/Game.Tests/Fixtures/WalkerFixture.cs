@@ -47,6 +47,7 @@ internal sealed class WalkerFixture : IDisposable
         World = new World(this.setup.Seed);
         World.Services.Add(new PreferenceStore(dataDir));
         Ads = World.Persistent.CreateObject("Services").AddComponent<AdsManager>();
+        this.setup.BeforeStart?.Invoke(World);
         World.Scenes.Register(0, "Empty", _ => { });
         World.Scenes.Register(1, "Walk", Build);
         World.Scenes.LoadScene(1);
@@ -225,6 +226,8 @@ internal sealed class WalkerFixture : IDisposable
         {
             Orders.Player = Walker.Transform;
         }
+
+        setup.AlsoBuild?.Invoke(scene, setup.Delivery ? Hud : null);
     }
 
     private void AddDelivery(Scene scene)
@@ -268,4 +271,10 @@ internal sealed record WalkerSetup
 
     /// <summary>Where the walker's feet start.</summary>
     public Vector3 Spawn { get; init; } = Vector3.Zero;
+
+    /// <summary>Runs on the new world (its preference store and ad manager in place) before the scene is built.</summary>
+    public Action<World>? BeforeStart { get; init; }
+
+    /// <summary>Builds more into the scene after the walker and its HUD, with the city HUD (when there is one), before the first frame.</summary>
+    public Action<Scene, UIManager?>? AlsoBuild { get; init; }
 }
