@@ -1,5 +1,6 @@
 using MotoCourier.Engine.Audio;
 using MotoCourier.Engine.Core;
+using MotoCourier.Game.Ads;
 using MotoCourier.Game.Flow;
 
 namespace MotoCourier.Game.Content;
@@ -20,9 +21,10 @@ public static class LobbyBuilder
     /// <param name="scene">The lobby scene being built.</param>
     /// <param name="autoPlayAfterSeconds">Seconds the play screen waits before Play presses itself; negative waits for the player.</param>
     /// <param name="seed">Seed of the backdrop's skyline.</param>
-    public static void Build(Scene scene, float autoPlayAfterSeconds, int seed = 0)
+    /// <param name="surviving">The start-up sequence of the app objects made on an earlier visit (<see cref="StartupObjects.Surviving"/>); null makes them.</param>
+    public static void Build(Scene scene, float autoPlayAfterSeconds, int seed = 0, InitRemoteAnhAds? surviving = null)
     {
-        var init = StartupObjects.Ensure(scene);
+        var init = surviving ?? StartupObjects.Create(scene);
         AddAudio(scene);
         LobbyBackdrop.Build(scene, seed);
 

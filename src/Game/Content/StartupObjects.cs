@@ -13,11 +13,11 @@ namespace MotoCourier.Game.Content;
 /// </summary>
 public static class StartupObjects
 {
-    /// <summary>The start-up sequence of the set that lives on from an earlier start, else a new set made in <paramref name="scene"/>.</summary>
-    public static InitRemoteAnhAds Ensure(Scene scene)
+    /// <summary>The start-up sequence of the set that lives on in <paramref name="world"/> from an earlier start, or null before the first.</summary>
+    public static InitRemoteAnhAds? Surviving(World world)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        foreach (var root in scene.World?.Persistent.Roots ?? [])
+        ArgumentNullException.ThrowIfNull(world);
+        foreach (var root in world.Persistent.Roots)
         {
             if (root.IsAlive && root.GetComponent<InitRemoteAnhAds>() is { } init)
             {
@@ -25,7 +25,7 @@ public static class StartupObjects
             }
         }
 
-        return Create(scene);
+        return null;
     }
 
     /// <summary>Creates the objects in <paramref name="scene"/> with the values the desktop game ships with.</summary>
