@@ -1,7 +1,6 @@
 using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
-using MotoCourier.Engine.UI;
 using MotoCourier.Game.Content;
 using MotoCourier.Game.Flow;
 
@@ -28,14 +27,7 @@ internal sealed class GameFixture : IDisposable
 
     public World World { get; }
 
-    public void Frame(Action<InputState>? feed = null)
-    {
-        var input = InputState.Of(World);
-        input.BeginFrame(Screen, Step);
-        feed?.Invoke(input);
-        EventSystem.Of(World).Process();
-        World.Tick(Step);
-    }
+    public void Frame(Action<InputState>? feed = null) => HostFrames.Play(World, Screen, Step, feed);
 
     public void Run(float seconds, Action<InputState>? feed = null)
     {

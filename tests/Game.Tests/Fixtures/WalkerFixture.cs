@@ -90,14 +90,7 @@ internal sealed class WalkerFixture : IDisposable
     public GameObject? FoodInHand => Walker.handHold is { ChildCount: > 0 } hand ? hand.GetChild(0).GameObject : null;
 
     /// <summary>One frame: input through the event system, then the world's tick.</summary>
-    public void Frame(Action<InputState>? feed = null)
-    {
-        var input = InputState.Of(World);
-        input.BeginFrame(Screen, Step);
-        feed?.Invoke(input);
-        EventSystem.Of(World).Process();
-        World.Tick(Step);
-    }
+    public void Frame(Action<InputState>? feed = null) => HostFrames.Play(World, Screen, Step, feed);
 
     public void Run(float seconds, Action<InputState>? feed = null)
     {
