@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using MotoCourier.Engine.Navigation;
 using MotoCourier.Engine.Physics;
@@ -8,22 +9,23 @@ namespace MotoCourier.Desktop.Rendering;
 
 /// <summary>
 /// The F3 overlay: colliders and the navigation mesh drawn into the screen cameras' view, and a
-/// panel in the corner with the frame rate, frame time, physics steps and what was drawn. The
-/// panel's text is rebuilt twice a second from what the frames in between measured.
+/// panel on the left, under the HUD's fuel gauge and above the controls, with the frame rate and
+/// frame times by the wall clock (<see cref="FrameRateMeter"/>), physics steps and what was drawn.
+/// The panel's text is rebuilt each time the meter closes a half-second window.
 /// </summary>
 internal sealed class DebugOverlay
 {
-    private const double RefreshSeconds = 0.5;
     private const int FontSize = 18;
     private const int LineHeight = 22;
+    private const int Margin = 16;
+
+    /// <summary>The panel's top as a share of the window's height: below the HUD's left column (cash, shop, fuel and its warning).</summary>
+    private const float TopShare = 0.47f;
 
     private static readonly Color Panel = new(0, 0, 0, 170);
 
-    private readonly string[] lines = [string.Empty, string.Empty, string.Empty];
-    private double refreshedAt = double.NegativeInfinity;
-    private double frameSecondsSum;
-    private float frameSecondsMax;
-    private int frames;
+    private readonly string[] lines = [string.Empty, string.Empty, string.Empty, string.Empty];
+    private readonly FrameRateMeter meter = new(Stopwatch.Frequency);
     private int stepsMax;
     private int panelWidth;
 
@@ -32,7 +34,8 @@ internal sealed class DebugOverlay
     public void Toggle()
     {
         Visible = !Visible;
-        refreshedAt = double.NegativeInfinity;
+        meter.Reset();
+        lines[0] = string.Empty;
     }
 
     /// <summary>Inside a screen camera's 3D pass: collider wires and nav mesh outlines.</summary>
@@ -53,26 +56,18 @@ internal sealed class DebugOverlay
     /// <summary>The panel, drawn over everything at the end of the frame.</summary>
     public void DrawPanel(FrameScene frame, int meshesOnGpu)
     {
-        var world = frame.World;
-        var frameSeconds = Raylib.GetFrameTime();
-        frameSecondsSum += frameSeconds;
-        frameSecondsMax = MathF.Max(frameSecondsMax, frameSeconds);
-        stepsMax = Math.Max(stepsMax, world.PhysicsStepsLastFrame);
-        frames++;
-
-        var now = Raylib.GetTime();
-        if (now - refreshedAt >= RefreshSeconds)
+        stepsMax = Math.Max(stepsMax, frame.World.PhysicsStepsLastFrame);
+        if (meter.Frame(Stopwatch.GetTimestamp()) || lines[0].Length == 0)
         {
-            refreshedAt = now;
             Describe(frame, meshesOnGpu);
-            frameSecondsSum = frameSecondsMax = 0f;
-            frames = stepsMax = 0;
+            stepsMax = 0;
         }
 
-        Raylib.DrawRectangle(6, 6, panelWidth, lines.Length * LineHeight + 12, Panel);
+        var top = (int)(Raylib.GetScreenHeight() * TopShare);
+        Raylib.DrawRectangle(Margin - 10, top, panelWidth, lines.Length * LineHeight + 12, Panel);
         for (var i = 0; i < lines.Length; i++)
         {
-            Raylib.DrawText(lines[i], 16, 12 + i * LineHeight, FontSize, Color.RayWhite);
+            Raylib.DrawText(lines[i], Margin, top + 6 + i * LineHeight, FontSize, Color.RayWhite);
         }
     }
 
@@ -80,7 +75,6 @@ internal sealed class DebugOverlay
     {
         var world = frame.World;
         var list = frame.List;
-        var meanMs = frames > 0 ? frameSecondsSum / frames * 1000.0 : 0.0;
         var physics = world.GetSystem<PhysicsSystem>();
         var colliders = physics?.Colliders.Count ?? 0;
         var triggers = 0;
@@ -92,12 +86,14 @@ internal sealed class DebugOverlay
         var canvases = EventSystem.Find(world)?.Canvases.Count ?? 0;
         var polygons = world.GetSystem<NavigationSystem>()?.Mesh.PolygonCount ?? 0;
         var c = CultureInfo.InvariantCulture;
-        lines[0] = string.Format(c, "{0} fps   frame {1:0.0} ms (max {2:0.0})   physics steps {3} (max {4})",
-            Raylib.GetFPS(), meanMs, frameSecondsMax * 1000f, world.PhysicsStepsLastFrame, stepsMax);
-        lines[1] = string.Format(c, "{0}   frame {1}   renderers {2} ({3} meshes on GPU)   lines {4}   outlines {5}   cameras {6}   canvases {7}",
-            world.Scenes.ActiveScene.Name, world.Time.FrameCount, list.Renderers.Count, meshesOnGpu, list.Lines.Count, list.Outlines.Count, list.Cameras.Count, canvases);
-        lines[2] = string.Format(c, "colliders {0} ({1} triggers, shown green / orange)   bodies {2}   wheels {3}   nav polygons {4} (blue)",
-            colliders, triggers, physics?.Bodies.Count ?? 0, physics?.Wheels.Count ?? 0, polygons);
+        lines[0] = string.Format(c, "{0:0} fps   frame {1:0.0} ms (max {2:0.0})   physics steps {3} (max {4})",
+            meter.FramesPerSecond, meter.MeanFrameMs, meter.MaxFrameMs, world.PhysicsStepsLastFrame, stepsMax);
+        lines[1] = string.Format(c, "{0}   frame {1}   renderers {2} ({3} meshes on GPU)   lines {4}",
+            world.Scenes.ActiveScene.Name, world.Time.FrameCount, list.Renderers.Count, meshesOnGpu, list.Lines.Count);
+        lines[2] = string.Format(c, "outlines {0}   cameras {1}   canvases {2}   bodies {3}   wheels {4}",
+            list.Outlines.Count, list.Cameras.Count, canvases, physics?.Bodies.Count ?? 0, physics?.Wheels.Count ?? 0);
+        lines[3] = string.Format(c, "colliders {0} ({1} triggers: green / orange)   nav polygons {2} (blue)",
+            colliders, triggers, polygons);
         panelWidth = 0;
         foreach (var line in lines)
         {

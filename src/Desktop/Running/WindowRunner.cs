@@ -18,7 +18,9 @@ namespace MotoCourier.Desktop.Running;
 /// With a screenshot asked for, frames advance a fixed 1/60 s so the picture is the same on every
 /// machine, and the window closes after saving it. In demo mode the autopilot is the only input:
 /// the window's keys and mouse are not read (F3 and closing the window still work). Escape does
-/// not close the window (it is the game's back key); see <see cref="QuitKey"/>.
+/// not close the window (it is the game's back key); see <see cref="QuitKey"/>. The window tells
+/// the game when it loses and regains focus (the game pauses), and paces its frames to the rate
+/// the game asks for (<see cref="GameTime.TargetFrameRate"/>), under the display's own sync.
 /// </summary>
 internal static class WindowRunner
 {
@@ -72,9 +74,16 @@ internal static class WindowRunner
         var frames = 0;
         var exitCode = 0;
         var screenshot = options.ScreenshotPath;
-        var focused = true;
+        bool focused = Raylib.IsWindowFocused(); // a window that never had focus has not lost it
+        var frameRate = 0;
         while (!Raylib.WindowShouldClose() && !stop.Requested)
         {
+            if (screenshot is null && world.Time.TargetFrameRate != frameRate)
+            {
+                frameRate = world.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(frameRate, 0));
+            }
+
             var frameSeconds = screenshot is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds) : 1f / 60f;
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (autopilot is null)

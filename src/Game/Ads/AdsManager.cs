@@ -61,6 +61,13 @@ public sealed class AdsManager : Component
         Log.Info("The first banner is asked for.");
     }
 
+    /// <summary>Asks for the banner when the city's HUD starts.</summary>
+    public void ShowBanner()
+    {
+        calls.Add(nameof(ShowBanner));
+        Log.Info("The banner is asked for.");
+    }
+
     public void ShowOpenAds()
     {
         calls.Add(nameof(ShowOpenAds));

@@ -10,10 +10,11 @@ namespace MotoCourier.Game.Autopilot;
 public sealed partial class CourierAutopilot
 {
     /// <summary>
-    /// Answers the popup on top, as a player would: collects a completed order, pays for fuel at a
-    /// station when the tank is not full, and closes the rest (the cash offers are ads, the refill
-    /// away from a station too). True while a popup shows: the riding keys are let go meanwhile,
-    /// since the popup's backdrop covers the pedals.
+    /// Answers the popup on top, as a player would: resumes a paused game (the window lost focus),
+    /// collects a completed order, pays for fuel at a station when the tank is not full, and closes
+    /// the rest (the cash and ad-free offers are ads, the refill away from a station too). True
+    /// while a popup shows: the riding keys are let go meanwhile, since the popup's backdrop covers
+    /// the pedals.
     /// </summary>
     private bool AnswerPopup(InputState input)
     {
@@ -21,7 +22,11 @@ public sealed partial class CourierAutopilot
         var orders = OrderManager.Instance;
         Key key;
         GameObject popup;
-        if (hud?.donePopup is { ActiveInHierarchy: true } done)
+        if (hud?.pause is { IsPaused: true, panel: { } paused })
+        {
+            (popup, key) = (paused, HudKeys.Close);
+        }
+        else if (hud?.donePopup is { ActiveInHierarchy: true } done)
         {
             (popup, key) = (done, HudKeys.Confirm);
         }
@@ -38,6 +43,10 @@ public sealed partial class CourierAutopilot
         {
             (popup, key) = (broke, HudKeys.Close);
         }
+        else if (OpenAdFreeOffer(hud) is { } offer)
+        {
+            (popup, key) = (offer, HudKeys.Close);
+        }
         else
         {
             return false;
@@ -52,4 +61,9 @@ public sealed partial class CourierAutopilot
 
         return true;
     }
+
+    private static GameObject? OpenAdFreeOffer(UIManager? hud) =>
+        hud?.PopupNoAds8 is { ActiveInHierarchy: true } eight ? eight
+        : hud?.PopupNoAds5 is { ActiveInHierarchy: true } five ? five
+        : null;
 }

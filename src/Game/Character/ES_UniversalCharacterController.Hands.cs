@@ -157,8 +157,9 @@ public sealed partial class ES_UniversalCharacterController
     {
         if (zone.CompareTag(PickUpPos.ZoneTag))
         {
-            // Until the zone goes off, the food just taken still stands for the cook's.
-            if (zone.GetComponent<PickUpPos>() is { } pickup && !IsInHand(pickup.thing))
+            // Until the zone goes off, the food just taken still stands for the cook's: once in the
+            // hand, or already in the bag (one press at a bike parked by the door does both), it is not.
+            if (zone.GetComponent<PickUpPos>() is { } pickup && !IsInHand(pickup.thing) && !IsInBag(pickup.thing))
             {
                 canHolding = true;
                 pickupZone = zone;
@@ -186,6 +187,8 @@ public sealed partial class ES_UniversalCharacterController
     }
 
     private bool IsInHand(GameObject? food) => handHold is not null && food?.Transform.Parent == handHold;
+
+    private static bool IsInBag(GameObject? food) => food is not null && ReferenceEquals(CurrentBike.Instance?.bag?.Item, food);
 
     private static bool IsOn(Collider? zone) => zone is { IsAlive: true, IsActiveAndEnabled: true };
 

@@ -1,12 +1,13 @@
 using MotoCourier.Engine.Audio;
 using MotoCourier.Engine.Core;
+using MotoCourier.Game.Ads;
 using MotoCourier.Game.Flow;
 
 namespace MotoCourier.Game.Content;
 
 /// <summary>
 /// The lobby, scene 0: the objects that live for the whole app (ads, remote configuration,
-/// analytics), the lobby's sound, the backdrop, the menus, and the <see cref="DataManager"/>
+/// analytics; made on the first visit only), the lobby's sound, the backdrop, the menus, and the <see cref="DataManager"/>
 /// that runs start-up and takes the player to the city.
 /// </summary>
 public static class LobbyBuilder
@@ -20,9 +21,10 @@ public static class LobbyBuilder
     /// <param name="scene">The lobby scene being built.</param>
     /// <param name="autoPlayAfterSeconds">Seconds the play screen waits before Play presses itself; negative waits for the player.</param>
     /// <param name="seed">Seed of the backdrop's skyline.</param>
-    public static void Build(Scene scene, float autoPlayAfterSeconds, int seed = 0)
+    /// <param name="surviving">The start-up sequence of the app objects made on an earlier visit (<see cref="StartupObjects.Surviving"/>); null makes them.</param>
+    public static void Build(Scene scene, float autoPlayAfterSeconds, int seed = 0, InitRemoteAnhAds? surviving = null)
     {
-        var init = StartupObjects.Create(scene);
+        var init = surviving ?? StartupObjects.Create(scene);
         AddAudio(scene);
         LobbyBackdrop.Build(scene, seed);
 

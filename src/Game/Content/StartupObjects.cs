@@ -8,10 +8,26 @@ namespace MotoCourier.Game.Content;
 /// <summary>
 /// The objects that live for the whole run of the app: the ad layer, the remote configuration
 /// with its start-up sequence, and the analytics logger. The lobby creates them; a start straight
-/// in the city creates them the same way. They keep themselves across scene changes.
+/// in the city creates them the same way. They keep themselves across scene changes, so a lobby
+/// opened again (quitting the city) finds them instead of making a second set.
 /// </summary>
 public static class StartupObjects
 {
+    /// <summary>The start-up sequence of the set that lives on in <paramref name="world"/> from an earlier start, or null before the first.</summary>
+    public static InitRemoteAnhAds? Surviving(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        foreach (var root in world.Persistent.Roots)
+        {
+            if (root.IsAlive && root.GetComponent<InitRemoteAnhAds>() is { } init)
+            {
+                return init;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Creates the objects in <paramref name="scene"/> with the values the desktop game ships with.</summary>
     public static InitRemoteAnhAds Create(Scene scene)
     {

@@ -117,9 +117,13 @@ public static class UiKit
         return binding;
     }
 
-    /// <summary>"1" for the digit keys, the key's own name otherwise.</summary>
-    public static string KeyName(Key key) =>
-        key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
+    /// <summary>"1" for the digit keys, "Esc" for Escape, the key's own name otherwise.</summary>
+    public static string KeyName(Key key) => key switch
+    {
+        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture),
+        Key.Escape => "Esc",
+        _ => key.ToString(),
+    };
 
     /// <summary>A dimmed layer over the whole screen that stops presses reaching what lies under a popup.</summary>
     public static Image Backdrop(Scene scene, Component parent)

@@ -39,7 +39,7 @@ public sealed class GameBootstrap
         var world = new World(seed);
         world.Services.Add(preferences);
         StandInServices.AddTo(world.Services);
-        world.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, lobbyAutoPlaySeconds, seed));
+        world.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, lobbyAutoPlaySeconds, seed, StartupObjects.Surviving(world)));
         world.Scenes.Register(GameScenes.City, GameScenes.CityName, scene => CityBuilder.Build(scene, CityScene.Options()));
         world.Scenes.Register(GameScenes.Playground, GameScenes.PlaygroundName, Content.Playground.PlaygroundBuilder.Build);
         if (firstScene == GameScenes.City)

@@ -2,7 +2,7 @@ using MotoCourier.Engine.Input;
 
 namespace MotoCourier.Game.Hud;
 
-/// <summary>The keys that press the HUD's order buttons, for players without a touch screen.</summary>
+/// <summary>The keys that press the HUD's buttons, for players without a touch screen.</summary>
 public static class HudKeys
 {
     /// <summary>ACCEPT on the phone's offer panel.</summary>
@@ -11,9 +11,21 @@ public static class HudKeys
     /// <summary>DECLINE on the phone's offer panel.</summary>
     public const Key Decline = Key.N;
 
-    /// <summary>The main button of the popup on top: COLLECT, or WATCH AD on the cash offers.</summary>
+    /// <summary>The main button of the popup on top: COLLECT, or WATCH AD on the offers.</summary>
     public const Key Confirm = Key.Enter;
 
-    /// <summary>CLOSE on the cash offers.</summary>
-    public const Key Close = Key.Backspace;
+    /// <summary>
+    /// Back: CLOSE on the popup on top; with no popup open, the pause button (and RESUME on the
+    /// pause panel). A key presses only what is on top, so one press does one of these.
+    /// </summary>
+    public const Key Close = Key.Escape;
+
+    /// <summary>CLOSE on the popup on top, too.</summary>
+    public const Key CloseAlternate = Key.Backspace;
+
+    /// <summary>The route button: the route line on or off.</summary>
+    public const Key Route = Key.G;
+
+    /// <summary>QUIT TO LOBBY on the pause panel.</summary>
+    public const Key Quit = Key.Q;
 }

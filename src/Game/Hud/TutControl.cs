@@ -4,12 +4,22 @@ using MotoCourier.Game.Flow;
 namespace MotoCourier.Game.Hud;
 
 /// <summary>
-/// The first-run hints. For now only the shop reveal after the first delivery of a run is here;
-/// the other hints join it with the tutorial.
+/// The first-run hints. For now the shop reveal after the first delivery of a run and the end of
+/// the camera hint are here; the other hints join them with the tutorial.
 /// </summary>
 public sealed class TutControl : Component
 {
     public static TutControl? Instance => Published<TutControl>.Holder;
+
+    /// <summary>The hint pointing at the camera button.</summary>
+    public GameObject? SwitchCam;
+
+    /// <summary>The camera button was pressed: the camera hint is done for good.</summary>
+    public void ClickSwitchCam()
+    {
+        GamePrefs.Find(World)?.SetFlag(PrefKeys.Tut6);
+        SwitchCam?.SetActive(false);
+    }
 
     /// <summary>Until the shop has been opened once (<see cref="PrefKeys.TutShop"/>), grows the shop button into view.</summary>
     public void TutShop()

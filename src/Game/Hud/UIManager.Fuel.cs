@@ -154,8 +154,6 @@ public sealed partial class UIManager
     /// <summary>Stores the fuel level.</summary>
     public void SaveGas() => GamePrefs.Find(World)?.SetFloat(PrefKeys.Gas, gas);
 
-    protected override void Start() => LoadGas();
-
     protected override void OnApplicationPause(bool pauseStatus)
     {
         if (pauseStatus)

@@ -16,6 +16,15 @@ public sealed partial class UIManager
     /// <summary>The get-on/get-off button; the current bike's mount logic shows and hides it.</summary>
     public Button? grabButton;
 
+    /// <summary>The grab button's caption (where a phone layout shows a picture): <see cref="getOn"/> or <see cref="getOff"/>.</summary>
+    public Text? grabImage;
+
+    public string getOn = "GET ON";
+    public string getOff = "GET OFF";
+
+    /// <summary>The red dot on the grab button, drawing a player on foot to the bike.</summary>
+    public GameObject? redDot;
+
     /// <summary>The riding controls for button steering and for tilt steering.</summary>
     public GameObject? buttonBikeUi;
 
@@ -40,6 +49,22 @@ public sealed partial class UIManager
 
     /// <summary>The get-on/get-off button: the current bike decides what it means.</summary>
     public void Grab() => CurrentBike.Instance?.GetComponent<ESGrabVehicle>()?.GrabBtn();
+
+    /// <summary>The grab button's caption: <see cref="getOff"/> when <paramref name="isOn"/>, else <see cref="getOn"/>.</summary>
+    public void ChangeButtonGrab(bool isOn)
+    {
+        if (grabImage is not null)
+        {
+            grabImage.Content = isOn ? getOff : getOn;
+        }
+    }
+
+    /// <summary>On foot (<paramref name="i"/>): "get on" with the red dot; on the bike: "get off" without it.</summary>
+    public void SetActiveRedDot(bool i)
+    {
+        ChangeButtonGrab(!i);
+        redDot?.SetActive(i);
+    }
 
     public void NoticeHoldItem() => ShowNotice(noticeHoldItem);
 

@@ -23,11 +23,16 @@ public sealed partial class UIManager
     /// <summary>The character's scene object.</summary>
     public GameObject? player => playerControl?.GameObject;
 
-    /// <summary>Shows the riding controls on the bike and the on-foot controls on foot.</summary>
+    /// <summary>
+    /// Shows the riding controls on the bike and the on-foot controls on foot, sets the grab button
+    /// for the mode, and shows the route line only on the bike and only while it is switched on.
+    /// </summary>
     public void SwitchControl(bool IsOnBike)
     {
         PlayerControlUi?.SetActive(!IsOnBike);
         BikeControlUi?.SetActive(IsOnBike);
+        SetActiveRedDot(!IsOnBike);
+        linePath?.SetActive(IsOnBike && isShowPath);
     }
 
     public void NoticeNotHold() => ShowNotice(noticeNotHold);
@@ -36,11 +41,13 @@ public sealed partial class UIManager
     public void DestroyFood() => playerControl?.DestroyFood();
 
     /// <summary>
-    /// The camera button: a forced ad at <see cref="AdsPos.btnSwitchCam"/>, the button sound, then
-    /// the walker's view switch while it walks. On the bike the mount logic handles the button.
+    /// The camera button: the tutorial's camera step, a forced ad at <see cref="AdsPos.btnSwitchCam"/>,
+    /// the button sound, then the walker's view switch while it walks. On the bike the mount logic
+    /// handles the button.
     /// </summary>
     public void ButtonSwitchCam()
     {
+        TutControl.Instance?.ClickSwitchCam();
         AdsManager.instance?.ShowForceAds(AdsPos.btnSwitchCam);
         AudioControl.Instance?.PlayButton();
         if (playerControl is { IsActiveAndEnabled: true } walker)

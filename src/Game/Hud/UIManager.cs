@@ -5,20 +5,23 @@ using MotoCourier.Engine.Tweening;
 using MotoCourier.Engine.UI;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Delivery;
-using MotoCourier.Game.Flow;
+using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Hud;
 
 /// <summary>
-/// The city HUD's controller: the phone's order panels, the order notices, the completion popup,
-/// the shop button and its red dot, and the references other parts reach through it. Its other
-/// parts hold the riding controls (UIManager.Riding), the walking controls (UIManager.Walker) and
-/// the fuel gauge with its refill popup (UIManager.Fuel).
+/// The city HUD's controller: the on-foot and riding controls, the phone's order panels, the
+/// notices, the completion popup, the shop button and its red dot, the route button, the pause
+/// panel, and the references other parts reach through it. The riding, walking, route, ad and fuel
+/// sides are in the other parts of this class.
 /// </summary>
 public sealed partial class UIManager : Component
 {
     /// <summary>How long the shop button takes to grow when it is revealed, in seconds.</summary>
     public const float ShopRevealSeconds = 0.5f;
+
+    /// <summary>The frame rate the HUD asks the platform for.</summary>
+    public const int TargetFrameRate = 90;
 
     /// <summary>The minimap camera; the delivery points place their markers around it.</summary>
     public Transform? minimapCam;
@@ -49,6 +52,12 @@ public sealed partial class UIManager : Component
 
     public GameObject? buttonShop;
     public GameObject? redDotShop;
+
+    /// <summary>"The phone is on the bike": the phone was asked for on foot.</summary>
+    public GameObject? noticePhone;
+
+    /// <summary>The pause panel (Esc, the pause button, or the window losing focus).</summary>
+    public PauseMenu? pause;
 
     public static UIManager? Instance => Published<UIManager>.Holder;
 
@@ -97,6 +106,8 @@ public sealed partial class UIManager : Component
 
         phone?.DisplayTime(text);
     }
+
+    public void NoticePhone() => ShowNotice(noticePhone);
 
     public void DoneTask() => ShowNotice(doneTask);
 
@@ -149,15 +160,25 @@ public sealed partial class UIManager : Component
         }
     }
 
-    /// <summary>The close button of a panel or popup: button sound, a forced ad at <see cref="AdsPos.btnclose"/>, then the panel hides.</summary>
-    public void ButtonClose(GameObject panel)
+    protected override void Awake()
     {
-        AudioControl.Instance?.PlayButton();
-        AdsManager.instance?.ShowForceAds(AdsPos.btnclose);
-        panel.SetActive(false);
+        Published<UIManager>.Publish(this);
+        World.Time.TargetFrameRate = TargetFrameRate;
     }
 
-    protected override void Awake() => Published<UIManager>.Publish(this);
+    /// <summary>
+    /// The scene's first frame: the player starts on foot, the steering layout follows the saved
+    /// style, the fuel gauge loads, the route button shows where the remote switch allows it with
+    /// the line off, and the banner is asked for.
+    /// </summary>
+    protected override void Start()
+    {
+        SwitchControl(false);
+        SwitchBikeControl(TiltSteering.SavedButtonSteering(World));
+        LoadGas();
+        StartRouteButton();
+        AdsManager.instance?.ShowBanner();
+    }
 
     protected override void OnDestroy() => Published<UIManager>.Withdraw(this);
 

@@ -1,14 +1,14 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Game.Flow;
-using MotoCourier.Game.Hud;
 
 namespace MotoCourier.Game.Vehicle;
 
 /// <summary>
 /// Steering by tilting the phone: while the saved steering style is tilt, the rider's steering
 /// channel follows the device's sideways acceleration (in g) times <see cref="sen"/>, unclamped.
-/// At start it applies the saved style (<see cref="PrefKeys.SteeringType"/>: 1 buttons, 0 tilt).
+/// At start the rider's input takes the saved style (<see cref="PrefKeys.SteeringType"/>: 1 buttons,
+/// 0 tilt); the HUD shows the matching controls when it starts.
 /// </summary>
 public sealed class TiltSteering : Component
 {
@@ -17,17 +17,20 @@ public sealed class TiltSteering : Component
     /// <summary>Tilt sensitivity.</summary>
     public float sen = 3f;
 
+    /// <summary>True when the saved steering style is buttons (the default), false for tilt.</summary>
+    public static bool SavedButtonSteering(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return (GamePrefs.Find(world)?.GetInt(PrefKeys.SteeringType, PrefKeys.DefaultSteeringType) ?? PrefKeys.DefaultSteeringType) == 1;
+    }
+
     protected override void Start()
     {
         inputBike ??= GetComponent<InputBike>();
-        var prefs = GamePrefs.Find(World);
-        var isButton = (prefs?.GetInt(PrefKeys.SteeringType, PrefKeys.DefaultSteeringType) ?? PrefKeys.DefaultSteeringType) == 1;
         if (inputBike is not null)
         {
-            inputBike.isButton = isButton;
+            inputBike.isButton = SavedButtonSteering(World);
         }
-
-        UIManager.Instance?.SwitchBikeControl(isButton);
     }
 
     protected override void Update()

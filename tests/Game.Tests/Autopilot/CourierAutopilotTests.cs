@@ -91,6 +91,20 @@ public sealed class CourierAutopilotTests : IDisposable
         Assert.True(RunUntil(pilot, () => OrderManager.Instance.OrdersAccepted == 1, maxSeconds: 60f), "No offer was accepted after the popup.");
     }
 
+    [Fact]
+    public void A_pause_from_a_lost_focus_is_resumed_at_once_and_the_round_goes_on()
+    {
+        var pilot = Start(GameScenes.City);
+        Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 20f));
+        var pause = UIManager.Instance!.pause!;
+
+        ApplicationEvents.Pause(world!, true);
+        Assert.True(pause.IsPaused);
+
+        Assert.True(RunUntil(pilot, () => !pause.IsPaused, maxSeconds: 0.1f), "The autopilot stayed behind the pause panel.");
+        Assert.True(RunUntil(pilot, () => OrderManager.Instance!.OrdersAccepted == 1, maxSeconds: 60f), "No offer was accepted after the pause.");
+    }
+
     private CourierAutopilot Start(int firstScene)
     {
         world = GameBootstrap.Start(7, directory, lobbyAutoPlaySeconds: -1f, firstScene).World;

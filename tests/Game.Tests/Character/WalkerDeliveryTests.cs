@@ -85,4 +85,30 @@ public sealed class WalkerDeliveryTests
         Assert.False(f.Walker.canDrop);
         Assert.False(f.InteractButton.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Food_taken_with_the_bag_in_view_goes_into_the_bag_and_leaves_the_hands_free()
+    {
+        using var f = new WalkerFixture(new WalkerSetup { Delivery = true });
+        f.RunUntil(() => f.Orders.isCountDownOrder);
+        f.Orders.Accept();
+        f.Frame();
+        var food = f.Pickup.thing!;
+        f.WalkTo(f.Pickup.Transform.Position, until: () => f.Walker.canHolding);
+
+        // One press in the restaurant's zone with the bag in view (a bike parked right by the door)
+        // takes the food and puts it in the bag.
+        f.Frame(i => i.SetKey(Interact, true));
+        f.Frame(i =>
+        {
+            i.SetKey(Interact, false);
+            f.Walker.isNearBag = true;
+        });
+        f.Run(0.5f); // the zone goes off a frame later; until then it must not hand the food back
+
+        Assert.Same(food, f.Bag.Item);
+        Assert.Null(f.Walker.targetHold);
+        Assert.False(f.Walker.canHolding);
+        Assert.Equal(OrderManager.DeliverGuide, f.Orders.guideText!.Content);
+    }
 }

@@ -3,7 +3,6 @@ using MotoCourier.Engine.Audio;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Storage;
-using MotoCourier.Engine.UI;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Analytics;
 using MotoCourier.Game.Content.Hud;
@@ -111,14 +110,7 @@ internal sealed class OrderFixture : IDisposable
     public DropPos Dropoff => Orders.oneStarDropoffs[Orders.currentOneStarOrder];
 
     /// <summary>One frame: input (if any) through the event system, then the world's tick.</summary>
-    public void Frame(Action<InputState>? feed = null)
-    {
-        var input = InputState.Of(World);
-        input.BeginFrame(Screen, Step);
-        feed?.Invoke(input);
-        EventSystem.Of(World).Process();
-        World.Tick(Step);
-    }
+    public void Frame(Action<InputState>? feed = null) => HostFrames.Play(World, Screen, Step, feed);
 
     /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
     public void Run(float seconds)

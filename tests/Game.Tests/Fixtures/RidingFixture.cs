@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Physics;
+using MotoCourier.Game.Ads;
 using MotoCourier.Game.Character;
 using MotoCourier.Game.Content.Bikes;
 using MotoCourier.Game.Content.Riding;
@@ -14,16 +15,30 @@ namespace MotoCourier.Game.Tests.Fixtures;
 /// <summary>
 /// The walker on flat ground with the city HUD (see <see cref="WalkerFixture"/>), the riding HUD,
 /// and a rideable bike (catalogue model 1) parked beside the spawn, facing +z. The walker stands at
-/// the origin, so a bike at x = +1 has him on its left and one at x = −1 on its right.
+/// the origin, so a bike at x = +1 has him on its left and one at x = −1 on its right. With
+/// <c>isShowPath</c> the remote configuration is there with that route switch; without it there is none.
 /// </summary>
 internal sealed class RidingFixture : IDisposable
 {
-    public RidingFixture(float bikeX = 1f, int steeringType = 1)
+    public RidingFixture(float bikeX = 1f, int steeringType = 1, int? isShowPath = null)
     {
         Published.ResetAll();
-        Walk = new WalkerFixture(new WalkerSetup { Delivery = true, Bike = false });
-        GamePrefs.Of(World).SetInt(PrefKeys.SteeringType, steeringType);
-        Input = RidingHudBuilder.Build(Walk.Scene, Hud);
+        InputBike? input = null;
+        Walk = new WalkerFixture(new WalkerSetup
+        {
+            Delivery = true,
+            Bike = false,
+            BeforeStart = world =>
+            {
+                GamePrefs.Of(world).SetInt(PrefKeys.SteeringType, steeringType);
+                if (isShowPath is { } showPath)
+                {
+                    world.Persistent.CreateObject("RemoteConfig").AddComponent<RemoteConfigController>().isShowPath = showPath;
+                }
+            },
+            AlsoBuild = (scene, hud) => input = RidingHudBuilder.Build(scene, hud),
+        });
+        Input = input!;
         Bike = World.Instantiate(BikeModels.Template(1), new Vector3(bikeX, 0f, 0f), Quaternion.Identity);
         Grab = BikeMounting.Equip(Walk.Scene, Bike);
         Controller = Bike.GetComponent<UL_MotorCycleController>()!;

@@ -47,6 +47,7 @@ internal sealed class WalkerFixture : IDisposable
         World = new World(this.setup.Seed);
         World.Services.Add(new PreferenceStore(dataDir));
         Ads = World.Persistent.CreateObject("Services").AddComponent<AdsManager>();
+        this.setup.BeforeStart?.Invoke(World);
         World.Scenes.Register(0, "Empty", _ => { });
         World.Scenes.Register(1, "Walk", Build);
         World.Scenes.LoadScene(1);
@@ -89,14 +90,7 @@ internal sealed class WalkerFixture : IDisposable
     public GameObject? FoodInHand => Walker.handHold is { ChildCount: > 0 } hand ? hand.GetChild(0).GameObject : null;
 
     /// <summary>One frame: input through the event system, then the world's tick.</summary>
-    public void Frame(Action<InputState>? feed = null)
-    {
-        var input = InputState.Of(World);
-        input.BeginFrame(Screen, Step);
-        feed?.Invoke(input);
-        EventSystem.Of(World).Process();
-        World.Tick(Step);
-    }
+    public void Frame(Action<InputState>? feed = null) => HostFrames.Play(World, Screen, Step, feed);
 
     public void Run(float seconds, Action<InputState>? feed = null)
     {
@@ -225,6 +219,8 @@ internal sealed class WalkerFixture : IDisposable
         {
             Orders.Player = Walker.Transform;
         }
+
+        setup.AlsoBuild?.Invoke(scene, setup.Delivery ? Hud : null);
     }
 
     private void AddDelivery(Scene scene)
@@ -268,4 +264,10 @@ internal sealed record WalkerSetup
 
     /// <summary>Where the walker's feet start.</summary>
     public Vector3 Spawn { get; init; } = Vector3.Zero;
+
+    /// <summary>Runs on the new world (its preference store and ad manager in place) before the scene is built.</summary>
+    public Action<World>? BeforeStart { get; init; }
+
+    /// <summary>Builds more into the scene after the walker and its HUD, with the city HUD (when there is one), before the first frame.</summary>
+    public Action<Scene, UIManager?>? AlsoBuild { get; init; }
 }

@@ -71,10 +71,10 @@ public sealed class CityLayout
 
     public IReadOnlyList<GasStationSite> GasStations { get; }
 
-    /// <summary>Where the bike stands at the start: on the pavement beside the kerb, facing along the street.</summary>
+    /// <summary>Where the bike stands at the start: on the road at the kerb, facing along its lane with the open street ahead.</summary>
     public SpawnPoint BikeSpawn { get; }
 
-    /// <summary>Where the player stands at the start, on foot beside the bike at the same height.</summary>
+    /// <summary>Where the player stands at the start: on foot on the pavement beside the bike, a kerb above it.</summary>
     public SpawnPoint PlayerSpawn { get; }
 
     /// <summary>Roads (area <see cref="CityNavAreas.Road"/>) and pavements (<see cref="CityNavAreas.Pavement"/>).</summary>

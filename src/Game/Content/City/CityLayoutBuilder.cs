@@ -9,8 +9,14 @@ namespace MotoCourier.Game.Content.City;
 /// </summary>
 public static class CityLayoutBuilder
 {
-    /// <summary>How far from the kerb the bike stands on the pavement; the player stands as far again beyond it.</summary>
-    private const float SpawnKerbDistance = 1.3f;
+    /// <summary>
+    /// How far out from the kerb the bike stands on the road, parked with the traffic of its lane
+    /// (westbound by the spawn block's south kerb) and with the open street ahead of it.
+    /// </summary>
+    private const float BikeKerbGap = 0.9f;
+
+    /// <summary>How far in from the kerb the player stands on the pavement, beside the bike.</summary>
+    private const float PlayerKerbInset = 0.5f;
 
     /// <summary>How far east of the spawn block's middle the start spots lie.</summary>
     private const float SpawnAlongBlock = 10f;
@@ -48,13 +54,13 @@ public static class CityLayoutBuilder
         new SitePlanner(settings, grid, random).Plan(blocks, restaurants, customers);
 
         var spawnBlock = blocks[settings.SpawnBlock.Row * settings.Columns + settings.SpawnBlock.Column].Bounds;
-        var bike = new Vector3(spawnBlock.CenterX + SpawnAlongBlock, settings.KerbHeight, spawnBlock.MinZ + SpawnKerbDistance);
-        var player = bike + Vector3.UnitZ * SpawnKerbDistance;
+        var bike = new Vector3(spawnBlock.CenterX + SpawnAlongBlock, 0f, spawnBlock.MinZ - BikeKerbGap);
+        var player = new Vector3(bike.X, settings.KerbHeight, spawnBlock.MinZ + PlayerKerbInset);
 
         var navMesh = NavMeshPlanner.Build(settings, grid, roads, blocks);
         return new CityLayout(
             settings, grid, blocks, roads, [.. restaurants], [.. customers], [.. stations],
-            new SpawnPoint(bike, Vector3.UnitX), new SpawnPoint(player, Vector3.UnitX), navMesh);
+            new SpawnPoint(bike, -Vector3.UnitX), new SpawnPoint(player, -Vector3.UnitX), navMesh);
     }
 
     private static void Validate(CityLayoutSettings settings)

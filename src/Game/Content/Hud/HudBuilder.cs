@@ -10,9 +10,10 @@ namespace MotoCourier.Game.Content.Hud;
 
 /// <summary>
 /// Builds the city HUD on its own canvas and wires it to the order cycle and the wallet: guidance
-/// line and countdown at the top, cash and shop button top left, the phone's order screen on the
-/// right, the fuel gauge on the left, order notices in the middle, and the popups over everything
-/// (the out-of-money popup over the refill popup, as paying for fuel can open it).
+/// line and countdown at the top, cash with the shop and route buttons under it top left, the
+/// pause button top right, the phone's order screen on the right, the fuel gauge on the left,
+/// notices in the middle, the popups over everything (the out-of-money popup over the refill popup,
+/// as paying for fuel can open it), and the pause panel over the popups.
 /// </summary>
 public static class HudBuilder
 {
@@ -21,6 +22,9 @@ public static class HudBuilder
 
     /// <summary>The HUD's root object, which carries the <see cref="UIManager"/>.</summary>
     public const string RootName = "HUD";
+
+    /// <summary>The route line the route button shows and hides, a child of the route's object.</summary>
+    public const string PathLineName = "Path Line";
 
     /// <summary>
     /// Creates the HUD in <paramref name="scene"/> and fills the HUD fields of <paramref name="orders"/>
@@ -43,12 +47,16 @@ public static class HudBuilder
         var route = scene.CreateObject("Route").AddComponent<GpsPath>();
         route.Enabled = false;
         ui.gps = orders.gps = route;
+        ui.linePath = scene.CreateObject(PathLineName, route.Transform);
+        ui.linePath.SetActive(false);
 
         AddGuidance(scene, canvas, orders);
         AddCountdown(scene, canvas, orders);
         AddWallet(scene, canvas, money);
         AddShopButton(scene, canvas, ui);
+        AddRouteButton(scene, canvas, ui);
         AddNotices(scene, canvas, ui);
+        HudPauseBuilder.Build(scene, canvas, ui);
         ui.phone = HudPhoneBuilder.Build(scene, canvas, orders);
         HudFuelBuilder.Build(scene, canvas, ui);
         HudPopupBuilder.Build(scene, canvas, ui, orders, money);
@@ -101,6 +109,15 @@ public static class HudBuilder
         ui.redDotShop = dot.GameObject;
     }
 
+    /// <summary>The route button beside the shop button; the HUD shows it where the remote switch allows it.</summary>
+    private static void AddRouteButton(Scene scene, Canvas canvas, UIManager ui)
+    {
+        var button = KeyButton(scene, "Route Button", canvas, Vector2.Zero, new Vector2(254f, 196f), new Vector2(230f, 88f), HudStyle.Panel, ui.hideingPath, HudKeys.Route, ui.ShowPath);
+        ui.btnPath = button.GameObject;
+        ui.imgBtnPath = button.Transform.Find("Caption")?.GameObject.GetComponent<Text>();
+        button.GameObject.SetActive(false);
+    }
+
     private static void AddNotices(Scene scene, Canvas canvas, UIManager ui)
     {
         var newOrder = NoticePanel(scene, canvas, "New Order Notice", HudStyle.Notice);
@@ -115,6 +132,11 @@ public static class HudBuilder
         var fail = NoticePanel(scene, canvas, "Fail Notice", HudStyle.Stop);
         Caption(scene, "Title", fail, "ORDER FAILED", 60f, Color.White);
         ui.failTask = fail.GameObject;
+
+        var phone = NoticePanel(scene, canvas, "Phone Notice", HudStyle.Notice);
+        Label(scene, "Title", phone, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(600f, 66f), "GET ON THE BIKE", 54f, Color.White, bold: true);
+        Label(scene, "Hint", phone, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(600f, 50f), "The phone is on the handlebar", 36f, Color.White);
+        ui.noticePhone = phone.GameObject;
     }
 
     /// <summary>A hidden panel in the upper middle of the screen that fades out a moment after it is shown.</summary>

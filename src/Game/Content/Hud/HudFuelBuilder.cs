@@ -12,7 +12,7 @@ namespace MotoCourier.Game.Content.Hud;
 /// <summary>
 /// Builds the fuel HUD and hands it to the HUD manager: the gauge with its pump icon on the left
 /// under the cash, the low-fuel warning under it, the station pointer, and the refill popup with
-/// PAY 5$ (Enter), WATCH AD (R) and CLOSE (Backspace). The stations the pointer picks from are
+/// PAY 5$ (Enter), WATCH AD (R) and CLOSE (Esc or Backspace). The stations the pointer picks from are
 /// set by the scene (<see cref="UiGasPos.gas1"/>, <see cref="UiGasPos.gas2"/>).
 /// </summary>
 public static class HudFuelBuilder
@@ -100,7 +100,7 @@ public static class HudFuelBuilder
         Label(scene, "Pay Hint", card, Bottom, payAt, OfferSize, "Pay at a gas station", 30f, HudStyle.Muted, bold: true);
         pay = KeyButton(scene, "Pay", card, Bottom, payAt, OfferSize, HudStyle.Go, "PAY " + UIManager.RefillPrice.ToString(CultureInfo.InvariantCulture) + "$", PayKey, () => ui.FillGas(false)).GameObject;
         KeyButton(scene, "Watch Ad", card, Bottom, new Vector2(180f, -150f), OfferSize, HudStyle.Action, "WATCH AD", WatchAdKey, () => ui.FillGas(true));
-        KeyButton(scene, "Close", card, Bottom, new Vector2(0f, -30f), new Vector2(300f, 96f), HudStyle.Muted, "CLOSE", CloseKey, () => ui.ButtonClose(popup.GameObject));
+        HudPopupBuilder.CloseButton(scene, card, ui, popup.GameObject, new Vector2(0f, -30f), new Vector2(300f, 96f));
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }

@@ -10,7 +10,8 @@ namespace MotoCourier.Game.Content.Hud;
 
 /// <summary>
 /// The HUD's popups, each a card over a dimmed screen: the completion popup, the cash-doubling
-/// offer and the out-of-money offer. The main button answers to Enter, closing to Backspace.
+/// offer, the out-of-money offer and the two ad-free offers. The main button answers to Enter,
+/// closing to Esc or Backspace.
 /// </summary>
 internal static class HudPopupBuilder
 {
@@ -31,6 +32,25 @@ internal static class HudPopupBuilder
         var broke = Popup(scene, canvas, "Out Of Money Popup", "NOT ENOUGH CASH", "Watch an ad to get " + Money.MoneyReward.ToString(CultureInfo.InvariantCulture) + "$.", out var brokeCard);
         OfferButtons(scene, brokeCard, ui, broke, "WATCH AD", money.ButtonAdd);
         money.popupHetTien = broke;
+
+        ui.PopupNoAds8 = NoAdsOffer(scene, canvas, ui, 8, ui.Accept8);
+        ui.PopupNoAds5 = NoAdsOffer(scene, canvas, ui, 5, ui.Accept5);
+    }
+
+    /// <summary>A close button for <paramref name="popup"/>: its forced ad, then the popup hides (Esc or Backspace).</summary>
+    public static Button CloseButton(Scene scene, Component card, UIManager ui, GameObject popup, Vector2 position, Vector2 size)
+    {
+        var close = KeyButton(scene, "Close", card, Bottom, position, size, HudStyle.Muted, "CLOSE", HudKeys.Close, () => ui.ButtonClose(popup));
+        close.GetComponent<KeyBinding>()!.AlternateKey = HudKeys.CloseAlternate;
+        return close;
+    }
+
+    private static GameObject NoAdsOffer(Scene scene, Canvas canvas, UIManager ui, int minutes, Action accept)
+    {
+        var text = minutes.ToString(CultureInfo.InvariantCulture);
+        var popup = Popup(scene, canvas, "No Ads " + text + " Popup", "NO ADS FOR " + text + " MIN", "Watch one ad and play the next " + text + " minutes without ads.", out var card);
+        OfferButtons(scene, card, ui, popup, "WATCH AD", accept);
+        return popup;
     }
 
     private static GameObject CompletionPopup(Scene scene, Canvas canvas, UIManager ui, OrderManager orders)
@@ -53,10 +73,10 @@ internal static class HudPopupBuilder
         return popup.GameObject;
     }
 
-    /// <summary>The offer's answer (Enter) and the generic close (Backspace).</summary>
+    /// <summary>The offer's answer (Enter) and the generic close (Esc or Backspace).</summary>
     private static void OfferButtons(Scene scene, Component card, UIManager ui, GameObject popup, string caption, Action take)
     {
         KeyButton(scene, "Take", card, Bottom, new Vector2(-180f, -30f), ButtonSize, HudStyle.Action, caption, HudKeys.Confirm, take);
-        KeyButton(scene, "Close", card, Bottom, new Vector2(180f, -30f), ButtonSize, HudStyle.Muted, "CLOSE", HudKeys.Close, () => ui.ButtonClose(popup));
+        CloseButton(scene, card, ui, popup, new Vector2(180f, -30f), ButtonSize);
     }
 }

@@ -10,9 +10,9 @@ namespace MotoCourier.Game.Content.Riding;
 
 /// <summary>
 /// Makes a spawned bike rideable: the mount zone around it, the mount logic wired to the model's
-/// "MountLeft", "MountRight" and "Seat" anchors, the bike's two camera rigs (a chase camera
-/// and a level rider's-eye view), the outline shown while the player stands beside it, and the
-/// odometer of the player's riding.
+/// "MountLeft", "MountRight" and "Seat" anchors and offered from the kerb, the bike's two camera
+/// rigs (a chase camera and a level rider's-eye view), the outline shown while the player stands
+/// beside it, and the odometer of the player's riding.
 /// </summary>
 public static class BikeMounting
 {
@@ -22,6 +22,13 @@ public static class BikeMounting
 
     /// <summary>Radius of the zone in which the get-on button may be offered, metres.</summary>
     public const float ZoneRadius = 1.6f;
+
+    /// <summary>
+    /// How far above or below the bike's origin the player may stand and still be offered the
+    /// get-on button, metres: the city's 0.15 m kerb (a player on the pavement beside a bike parked
+    /// at it) plus the mount logic's own 0.1 m of slack.
+    /// </summary>
+    public const float MountStepHeight = 0.25f;
 
     /// <summary>The rider's eyes above and ahead of the seat.</summary>
     public static readonly Vector3 EyeAboveSeat = new(0f, 0.78f, 0.12f);
@@ -44,6 +51,7 @@ public static class BikeMounting
         grab.LeftEntery = Anchor(bike, "MountLeft");
         grab.RightEntery = Anchor(bike, "MountRight");
         grab.SitPoint = Anchor(bike, "Seat");
+        grab.StepHeight = MountStepHeight;
         grab.PickFrmTopEntry = grab.LeftEntery;
         grab.PickFrmBehindEntry = grab.RightEntery;
         grab.ThirdView = AddChaseCamera(scene, bike);

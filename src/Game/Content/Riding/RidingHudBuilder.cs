@@ -12,8 +12,8 @@ namespace MotoCourier.Game.Content.Riding;
 
 /// <summary>
 /// Builds the riding HUD the way a phone game lays it out: steering buttons in the bottom-left
-/// corner, throttle, brake and wheelie along the bottom-right (clear of the phone), and the
-/// get-on/get-off button at the bottom centre. Keys
+/// corner, throttle, brake and wheelie along the bottom-right (clear of the phone), the
+/// get-on/get-off button at the bottom centre with the speed readout over it. Keys
 /// press the buttons like fingers: W/Up throttle, S/Down brake, A/Left and D/Right steer, Space
 /// wheelie, F gets on and off. The riding controls show only while riding.
 /// </summary>
@@ -26,6 +26,7 @@ public static class RidingHudBuilder
 
     private static readonly Vector2 BottomLeft = new(0f, 1f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Color Pedal = new(1f, 1f, 1f, 0.22f);
     private static readonly Color Throttle = new(0.18f, 0.72f, 0.3f, 0.6f);
     private static readonly Color Brake = new(0.86f, 0.24f, 0.22f, 0.6f);
@@ -47,9 +48,10 @@ public static class RidingHudBuilder
         AddPedals(scene, controls, input);
         var buttons = AddButtonSteering(scene, controls, input);
         var tilt = AddTiltHint(scene, controls);
+        AddSpeedReadout(scene, controls);
         controls.GameObject.SetActive(false);
 
-        var grab = AddGrabButton(scene, canvas, hud);
+        var grab = AddGrabButton(scene, canvas, hud, out var caption, out var dot);
         var getOff = AddNotice(scene, canvas, "Get Off Notice", "STOP THE BIKE FIRST", "You can only get off a standing bike");
         var holdItem = AddNotice(scene, canvas, "Hold Item Notice", "PUT THE FOOD IN THE BAG", "You cannot ride with food in your hands");
 
@@ -64,6 +66,8 @@ public static class RidingHudBuilder
         hud.buttonBikeUi = buttons;
         hud.shakeBikeUi = tilt;
         hud.grabButton = grab;
+        hud.grabImage = caption;
+        hud.redDot = dot;
         hud.noticeGetOff = getOff;
         hud.noticeHoldItem = holdItem;
         return input;
@@ -106,12 +110,26 @@ public static class RidingHudBuilder
         return button;
     }
 
-    private static Button AddGrabButton(Scene scene, Component parent, UIManager? hud)
+    /// <summary>The get-on/get-off button with its caption and its red dot, hidden until the bike offers it.</summary>
+    private static Button AddGrabButton(Scene scene, Component parent, UIManager? hud, out Text? caption, out GameObject dot)
     {
-        var button = KeyButton(scene, "Grab Button", parent, new Vector2(0.5f, 1f), new Vector2(-60f, -70f), new Vector2(220f, 150f), HudStyle.Action, GrabButtonCaption.GetOn, GrabKey, () => (hud ?? UIManager.Instance)?.Grab());
-        button.GameObject.AddComponent<GrabButtonCaption>().caption = button.Transform.Find("Caption")?.GameObject.GetComponent<Text>();
+        var button = KeyButton(scene, "Grab Button", parent, BottomCentre, new Vector2(-60f, -70f), new Vector2(220f, 150f), HudStyle.Action, hud?.getOn ?? "GET ON", GrabKey, () => (hud ?? UIManager.Instance)?.Grab());
+        caption = button.Transform.Find("Caption")?.GameObject.GetComponent<Text>();
+        var red = Panel(scene, "Red Dot", button, new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(34f, 34f), Color.Red, 17f);
+        red.RaycastTarget = false;
+        dot = red.GameObject;
         button.GameObject.SetActive(false);
         return button;
+    }
+
+    /// <summary>The bike's speed over the get-on/get-off button, in km/h.</summary>
+    private static void AddSpeedReadout(Scene scene, Component parent)
+    {
+        var panel = Panel(scene, "Speed Readout", parent, BottomCentre, new Vector2(-60f, -236f), new Vector2(220f, 132f), HudStyle.Panel, 22f);
+        panel.RaycastTarget = false;
+        var speed = Label(scene, "Speed", panel, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(210f, 84f), "0", 72f, Color.White, bold: true);
+        Label(scene, "Unit", panel, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(210f, 36f), "km/h", 28f, KeyHint);
+        panel.GameObject.AddComponent<SpeedReadout>().speedText = speed;
     }
 
     private static GameObject AddNotice(Scene scene, Component parent, string name, string title, string hint)

@@ -51,7 +51,7 @@ public class CityLayoutTests
     {
         var path = new NavMeshPath();
         var start = Layout.BikeSpawn.Position;
-        Assert.True(Layout.NavMesh.SamplePosition(start, 0.1f, out _, CityNavAreas.PavementMask));
+        Assert.True(Layout.NavMesh.SamplePosition(start, 0.1f, out _, CityNavAreas.RoadMask), "the bike is parked on the road");
         Assert.True(Layout.NavMesh.SamplePosition(Layout.PlayerSpawn.Position, 0.1f, out _, CityNavAreas.PavementMask));
         var targets = Layout.Restaurants.Concat(Layout.Customers).SelectMany(s => new[] { s.Door, s.PosStart })
             .Concat(Layout.GasStations.Select(g => g.Position));

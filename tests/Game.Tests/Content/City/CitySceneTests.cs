@@ -34,12 +34,16 @@ public class CitySceneTests
         var world = CityFixture.LoadCity();
         var physics = PhysicsSystem.Of(world);
         var kerb = Layout.Settings.KerbHeight;
-        foreach (var point in new[] { Layout.BikeSpawn.Position, Layout.PlayerSpawn.Position }.Concat(Layout.Customers.Select(c => c.PosStart)))
+        foreach (var point in new[] { Layout.PlayerSpawn.Position }.Concat(Layout.Customers.Select(c => c.PosStart)))
         {
             Assert.True(physics.Raycast(point + Vector3.UnitY * 1.5f, -Vector3.UnitY, out var hit, 3f));
             Assert.Equal(kerb, hit.Point.Y, 0.01f);
             Assert.Equal(PhysicsLayers.Ground, hit.GameObject.Layer);
         }
+
+        // The bike is parked on the road at the kerb, the player's pavement a kerb above it.
+        Assert.True(physics.Raycast(Layout.BikeSpawn.Position + Vector3.UnitY * 1.5f, -Vector3.UnitY, out var road, 3f));
+        Assert.Equal(0f, road.Point.Y, 0.01f);
     }
 
     [Fact]
@@ -77,11 +81,11 @@ public class CitySceneTests
     }
 
     [Fact]
-    public void A_box_dropped_by_the_bike_comes_to_rest_on_the_pavement()
+    public void A_box_dropped_by_the_player_comes_to_rest_on_the_pavement()
     {
         var world = CityFixture.LoadCity();
         var box = world.CreateObject("Crate");
-        box.Transform.Position = Layout.BikeSpawn.Position + Vector3.UnitY * 2f;
+        box.Transform.Position = Layout.PlayerSpawn.Position + Vector3.UnitY * 2f;
         box.AddComponent<BoxCollider>().Size = Vector3.One;
         box.AddComponent<Rigidbody>();
 
