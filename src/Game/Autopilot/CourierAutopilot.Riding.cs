@@ -112,11 +112,6 @@ public sealed partial class CourierAutopilot
         }
 
         var refuelling = Stage == AutopilotStage.Refuel;
-        if (refuelling)
-        {
-            DeclineOffer(input);
-        }
-
         var route = refuelling && onForecourt ? forecourt : ride;
         if (riding.Ride(input, route, bike))
         {
@@ -159,7 +154,10 @@ public sealed partial class CourierAutopilot
 
         if (grab is { OnSit: true } && bike.CurrentSpeed <= RideSteering.StoppedSpeed)
         {
-            keys.Tap(input, RidingHudBuilder.GrabKey);
+            if (!BackToThirdPerson(input))
+            {
+                keys.Tap(input, RidingHudBuilder.GrabKey);
+            }
         }
         else
         {

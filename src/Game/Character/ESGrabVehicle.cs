@@ -293,6 +293,7 @@ public sealed partial class ESGrabVehicle : Component
             return;
         }
 
+        Player.GameObject.GetComponent<ESIkRider>()?.Dismount();
         Player.SetParent(null);
         EnableWalker();
         StopCameraRender();
@@ -432,6 +433,7 @@ public sealed partial class ESGrabVehicle : Component
 
         OnSit = true;
         VehicleState = Player!.GameObject.CompareTag(ES_UniversalCharacterController.PlayerTag) ? OwnedByPlayer : OwnedByAIState;
+        Player.GameObject.GetComponent<ESIkRider>()?.Mount(this); // the rider's IK takes the grips, pegs and look point
         if (_vehicleType != VehicleType.Bike || motorCycleController is null)
         {
             return;
@@ -529,6 +531,7 @@ public sealed partial class ESGrabVehicle : Component
         body.Position = ExitTo;
         body.EulerAngles = new Vector3(0f, body.EulerAngles.Y, 0f);
         Motion.Stop();
+        body.GameObject.GetComponent<ESIkRider>()?.Dismount();
         EnableWalker();
         Umount = false;
     }

@@ -7,7 +7,7 @@ namespace MotoCourier.Game.Hud;
 /// The first-run hints. For now only the shop reveal after the first delivery of a run is here;
 /// the other hints join it with the tutorial.
 /// </summary>
-public sealed class TutControl : Component
+public sealed partial class TutControl : Component
 {
     public static TutControl? Instance { get; private set; }
 

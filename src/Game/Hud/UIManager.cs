@@ -10,9 +10,9 @@ using MotoCourier.Game.Flow;
 namespace MotoCourier.Game.Hud;
 
 /// <summary>
-/// The city HUD's controller: the phone's order panels, the order notices, the completion popup,
-/// the shop button and its red dot, and the references other parts reach through it. For now it
-/// covers what the order cycle and the wallet call; the riding and walking controls join it later.
+/// The city HUD's controller: the order notices, the completion popup, the shop button and its red
+/// dot, and the references other parts reach through it. The phone's operations are in
+/// UIManager.Phone.cs, the riding, walking and fuel sides in their own files.
 /// </summary>
 public sealed partial class UIManager : Component
 {
@@ -28,14 +28,6 @@ public sealed partial class UIManager : Component
     /// <summary>The rating prompt.</summary>
     public PopupRate? rate;
 
-    /// <summary>The phone's order screen (on the HUD until the handlebar phone lands).</summary>
-    public PhoneScreen? phone;
-
-    /// <summary>The new-order notice and its countdown.</summary>
-    public GameObject? PanelNewOrder;
-
-    public Text? countAcceptPanelText;
-
     /// <summary>Delivery success and failure notices.</summary>
     public GameObject? doneTask;
 
@@ -50,52 +42,6 @@ public sealed partial class UIManager : Component
     public GameObject? redDotShop;
 
     public static UIManager? Instance { get; private set; }
-
-    /// <summary>Phone: waiting for the next order; the offer fields are cleared.</summary>
-    public void Waiting()
-    {
-        phone?.ClearGoods();
-        phone?.ShowOnly(phone.PanelWaiting);
-    }
-
-    /// <summary>An offer came: the new-order notice shows.</summary>
-    public void NewOrder() => ShowNotice(PanelNewOrder);
-
-    /// <summary>Phone: the offer panel with the food, its price and the riding distance from restaurant to customer.</summary>
-    public void Accepting(Goods goods, Vector3 pickup, Vector3 dropoff)
-    {
-        if (phone is null)
-        {
-            return;
-        }
-
-        phone.InitGoods(goods, gps?.CalculatePathLength(pickup, dropoff) ?? 0f);
-        phone.ShowOnly(phone.PanelAccept);
-    }
-
-    public void Picking() => phone?.ShowOnly(phone.PanelPicking);
-
-    public void Delivering() => phone?.ShowOnly(phone.PanelDelivering);
-
-    /// <summary>An offer was declined or ran out: the new-order notice goes.</summary>
-    public void TimeOutOrder()
-    {
-        if (PanelNewOrder is { ActiveSelf: true })
-        {
-            PanelNewOrder.SetActive(false);
-        }
-    }
-
-    /// <summary>Copies the order countdown to the phone panels and the new-order notice.</summary>
-    public void DisplayTime(string text)
-    {
-        if (countAcceptPanelText is not null)
-        {
-            countAcceptPanelText.Content = text;
-        }
-
-        phone?.DisplayTime(text);
-    }
 
     public void DoneTask() => ShowNotice(doneTask);
 

@@ -92,7 +92,7 @@ internal sealed class OrderFixture : IDisposable
         BikeList = [new Bike { Name = "Scooter" }, new Bike { Name = "City" }, new Bike { Name = "Sport" }],
     };
 
-    public PhoneScreen Phone => Hud.phone!;
+    public CurrentBike Phone => Bike!;
 
     public OrderTimer Timer => Orders.orderTimer!;
 

@@ -4,8 +4,9 @@ using MotoCourier.Game.Vehicle;
 namespace MotoCourier.Game.Content.Bikes;
 
 /// <summary>
-/// Where a model's parts go, worked out from its tuning: axles, tyres, wheel anchors, seat, bars and
-/// the bag. The model faces +z with its origin on the ground between the axles.
+/// Where a model's parts go, worked out from its tuning: axles, tyres, wheel anchors, seat, bars,
+/// the rider's right foot (its ankle, on the peg or board; the left mirrors it) and the bag. The
+/// model faces +z with its origin on the ground between the axles.
 /// </summary>
 internal readonly record struct BikeLayout(
     float HalfWheelbase,
@@ -16,6 +17,7 @@ internal readonly record struct BikeLayout(
     float SeatZ,
     float HeadHeight,
     float BarWidth,
+    Vector3 FootPlace,
     Vector3 BagPlace)
 {
     private const float Gravity = 9.81f;
@@ -26,14 +28,14 @@ internal readonly record struct BikeLayout(
     public static BikeLayout For(BikeTuning tuning)
     {
         var half = tuning.Wheelbase / 2f;
-        var (tyreWidth, seatHeight, seatZ, headHeight, barWidth, bagPlace) = tuning.Body switch
+        var (tyreWidth, seatHeight, seatZ, headHeight, barWidth, foot, bagPlace) = tuning.Body switch
         {
-            BikeBody.Scooter => (0.12f, 0.8f, -0.22f, 1.02f, 0.66f, new Vector3(0f, 0.86f, -0.6f)),
-            BikeBody.City => (0.13f, 0.84f, -0.22f, 1.1f, 0.74f, new Vector3(0f, 0.9f, -0.66f)),
-            BikeBody.Sport => (0.17f, 0.86f, -0.2f, 0.96f, 0.58f, new Vector3(0f, 0.96f, -0.62f)),
-            _ => (0.17f, 0.72f, -0.2f, 1.14f, 0.86f, new Vector3(0f, 0.86f, -0.74f)),
+            BikeBody.Scooter => (0.12f, 0.8f, -0.22f, 1.02f, 0.66f, new Vector3(0.11f, 0.41f, 0.08f), new Vector3(0f, 0.86f, -0.6f)),
+            BikeBody.City => (0.13f, 0.84f, -0.22f, 1.1f, 0.74f, new Vector3(0.2f, 0.42f, -0.04f), new Vector3(0f, 0.9f, -0.66f)),
+            BikeBody.Sport => (0.17f, 0.86f, -0.2f, 0.96f, 0.58f, new Vector3(0.19f, 0.5f, -0.16f), new Vector3(0f, 0.96f, -0.62f)),
+            _ => (0.17f, 0.72f, -0.2f, 1.14f, 0.86f, new Vector3(0.28f, 0.41f, 0.2f), new Vector3(0f, 0.86f, -0.74f)),
         };
-        return new BikeLayout(half, tuning.TyreRadius, tyreWidth, RestAnchorHeight(tuning), seatHeight, seatZ, headHeight, barWidth, bagPlace);
+        return new BikeLayout(half, tuning.TyreRadius, tyreWidth, RestAnchorHeight(tuning), seatHeight, seatZ, headHeight, barWidth, foot, bagPlace);
     }
 
     /// <summary>The anchor height at which the springs carry the bike at rest with its origin on the ground.</summary>

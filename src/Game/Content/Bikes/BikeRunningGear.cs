@@ -19,6 +19,8 @@ internal static class BikeRunningGear
     public static readonly Color Lamp = new(1f, 0.95f, 0.72f);
     public static readonly Color BrakeLamp = new(0.92f, 0.08f, 0.06f);
 
+    public const string PhoneMountName = "PhoneMount";
+
     private static readonly Quaternion Sideways = Rotations.Euler(0f, 0f, 90f);
 
     /// <summary>The handlebar pivot above the front axle, steering the front wheel model, fork, fender, bars and lamp.</summary>
@@ -53,7 +55,8 @@ internal static class BikeRunningGear
             ModelParts.AddMesh(head, "HeadLight", Mesh.Sphere, new Vector3(0f, -0.15f, 0.1f), new Vector3(0.16f, 0.16f, 0.12f), Lamp, unlit: true);
         }
 
-        ModelParts.AddEmpty(head, "PhoneMount", new Vector3(0f, 0.09f, -0.05f));
+        // The phone stands on the bars' middle, its screen to the rider and tilted up towards him.
+        ModelParts.AddEmpty(head, PhoneMountName, new Vector3(0f, 0.1f, -0.07f), Rotations.Euler(40f, 0f, 0f));
         return (head, wheel);
     }
 

@@ -5,13 +5,17 @@ using MotoCourier.Engine.Rendering;
 using MotoCourier.Game.Character;
 using MotoCourier.Game.Vehicle;
 using MotoCourier.Game.Cameras;
+using MotoCourier.Game.Content.Bikes;
+using MotoCourier.Game.Content.Hud;
+using MotoCourier.Game.Delivery;
 
 namespace MotoCourier.Game.Content.Riding;
 
 /// <summary>
 /// Makes a spawned bike rideable: the mount zone around it, the mount logic wired to the model's
-/// "MountLeft", "MountRight" and "Seat" anchors, the bike's two camera rigs (a chase camera
-/// and a level rider's-eye view), and the odometer of the player's riding.
+/// "MountLeft", "MountRight" and seat anchors, the bike's two camera rigs (a chase camera and a
+/// level view from the rider's eyes), the phone's screen and buttons, and the odometer of the
+/// player's riding.
 /// </summary>
 public static class BikeMounting
 {
@@ -21,9 +25,6 @@ public static class BikeMounting
 
     /// <summary>Radius of the zone in which the get-on button may be offered, metres.</summary>
     public const float ZoneRadius = 1.6f;
-
-    /// <summary>The rider's eyes above and ahead of the seat.</summary>
-    public static readonly Vector3 EyeAboveSeat = new(0f, 0.78f, 0.12f);
 
     /// <summary>Equips a live <paramref name="bike"/> (spawned from a bike model) and returns its mount logic.</summary>
     public static ESGrabVehicle Equip(Scene scene, GameObject bike)
@@ -42,14 +43,19 @@ public static class BikeMounting
         grab.motorCycleControl = bike.GetComponent<UL_MotorCycleControl>();
         grab.LeftEntery = Anchor(bike, "MountLeft");
         grab.RightEntery = Anchor(bike, "MountRight");
-        grab.SitPoint = Anchor(bike, "Seat");
+        grab.SitPoint = Anchor(bike, BikeRiderAnchors.SeatPath);
         grab.PickFrmTopEntry = grab.LeftEntery;
         grab.PickFrmBehindEntry = grab.RightEntery;
         grab.ThirdView = AddChaseCamera(scene, bike);
-        grab.FirstView = AddRiderCamera(scene, bike, grab.SitPoint);
+        grab.FirstView = AddRiderCamera(scene, bike);
         grab.ThirdView.GameObject.SetActive(false);
         grab.FirstView.GameObject.SetActive(false);
         bike.AddComponent<RideOdometer>();
+        if (bike.GetComponent<CurrentBike>() is { } current)
+        {
+            PhoneScreenBuilder.Build(scene, current);
+        }
+
         return grab;
     }
 
@@ -62,11 +68,12 @@ public static class BikeMounting
         return go.Transform;
     }
 
-    private static Transform AddRiderCamera(Scene scene, GameObject bike, Transform? seat)
+    /// <summary>The view from the rider's eyes (his head is not drawn while it is on), kept level.</summary>
+    private static Transform AddRiderCamera(Scene scene, GameObject bike)
     {
         var mount = scene.CreateObject(FirstViewName, bike.Transform);
-        mount.Transform.LocalPosition = (seat?.LocalPosition ?? Vector3.Zero) + EyeAboveSeat;
         mount.AddComponent<CamPar>();
+        mount.AddComponent<RiderEyeView>();
         var eye = AddCamera(scene, "Eye", mount.Transform);
         eye.GetComponent<Camera>()!.NearClip = 0.05f;
         return mount.Transform;
