@@ -21,7 +21,7 @@ public static class BikeModelBuilder
 {
     private const float MountSideOffset = 0.72f;
 
-    private static readonly Vector3 HeldPhoneFromSeat = new(-0.04f, 0.7f, 0.52f);
+    private static readonly Vector3 HeldPhoneFromSeat = new(-0.04f, 0.82f, 0.48f);
 
     public static GameObject CreateTemplate(BikeTuning tuning)
     {

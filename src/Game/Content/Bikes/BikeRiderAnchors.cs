@@ -58,6 +58,7 @@ internal static class BikeRiderAnchors
         targets.RightHint = ModelParts.AddEmpty(bike, "RightKneeHint", foot + KneeFromFoot);
         targets.LookPos = ModelParts.AddEmpty(bike, "LookAhead", LookAhead);
         targets.ClampWeight = 0.5f;
+        targets.BodyWeight = 0.3f;
         if (tuning.Body is BikeBody.City or BikeBody.Sport)
         {
             AddPeg(targets.LeftFootIkTarget);

@@ -35,6 +35,9 @@ public static class PlayerFactory
     /// <summary>The first-person rig: eye height, just in front of the face.</summary>
     public static readonly Vector3 EyePoint = new(0f, 1.66f, 0.2f);
 
+    /// <summary>Where a foot put down beside the bike goes from under its peg: out to the side, the ankle above the ground, a little forward.</summary>
+    public static readonly Vector3 FootDownOffset = new(0.2f, 0.09f, 0.06f);
+
     /// <summary>The orbit the third-person camera starts in: its distance and downward pitch.</summary>
     public const float OrbitDistance = 3.8f;
 
@@ -73,6 +76,7 @@ public static class PlayerFactory
         var rider = root.AddComponent<ESIkRider>();
         rider.animator = animator;
         rider.carryPos = PlayerModel.AddCarryPoint(rig, root.Transform);
+        rider.LegOffset = rider.DriftLegOffset = FootDownOffset;
 
         var walker = root.AddComponent<ES_UniversalCharacterController>();
         walker.controller = capsule;

@@ -30,7 +30,7 @@ public static class PhoneModel
     private static readonly Quaternion HandOnPhone = Rotations.Euler(0f, 0f, 155f);
 
     /// <summary>How far the held phone's top leans away, so its screen faces the rider's eyes, degrees.</summary>
-    private const float HeldTilt = 24f;
+    private const float HeldTilt = 14f;
 
     /// <summary>
     /// Puts the phone on <paramref name="stowMount"/> and its held mount at <paramref name="heldPlace"/>

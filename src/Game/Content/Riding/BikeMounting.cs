@@ -23,6 +23,9 @@ public static class BikeMounting
     public const string ThirdViewName = "Bike Chase Camera";
     public const string FirstViewName = "Bike Rider Camera";
 
+    /// <summary>How far the rider's-eye view looks down from level, degrees: enough to see the bars and the held phone.</summary>
+    public const float EyeDownTilt = 16f;
+
     /// <summary>Radius of the zone in which the get-on button may be offered, metres.</summary>
     public const float ZoneRadius = 1.6f;
 
@@ -75,6 +78,7 @@ public static class BikeMounting
         mount.AddComponent<CamPar>();
         mount.AddComponent<RiderEyeView>();
         var eye = AddCamera(scene, "Eye", mount.Transform);
+        eye.Transform.LocalRotation = Rotations.Euler(EyeDownTilt, 0f, 0f);
         eye.GetComponent<Camera>()!.NearClip = 0.05f;
         return mount.Transform;
     }
