@@ -13,18 +13,18 @@ namespace MotoCourier.Game.Tests.Fixtures;
 
 /// <summary>
 /// The walker on flat ground with the city HUD (see <see cref="WalkerFixture"/>), the riding HUD,
-/// and a rideable bike (catalogue model 1) parked beside the spawn, facing +z. The walker stands at
+/// and a rideable bike (catalogue model 1 unless told) parked beside the spawn, facing +z. The walker stands at
 /// the origin, so a bike at x = +1 has him on its left and one at x = −1 on its right.
 /// </summary>
 internal sealed class RidingFixture : IDisposable
 {
-    public RidingFixture(float bikeX = 1f, int steeringType = 1)
+    public RidingFixture(float bikeX = 1f, int steeringType = 1, int model = 1)
     {
         GameSingletons.Clear();
         Walk = new WalkerFixture(new WalkerSetup { Delivery = true, Bike = false });
         GamePrefs.Of(World).SetInt(PrefKeys.SteeringType, steeringType);
         Input = RidingHudBuilder.Build(Walk.Scene, Hud);
-        Bike = World.Instantiate(BikeModels.Template(1), new Vector3(bikeX, 0f, 0f), Quaternion.Identity);
+        Bike = World.Instantiate(BikeModels.Template(model), new Vector3(bikeX, 0f, 0f), Quaternion.Identity);
         Grab = BikeMounting.Equip(Walk.Scene, Bike);
         Controller = Bike.GetComponent<UL_MotorCycleController>()!;
         Driver = Bike.GetComponent<UL_MotorCycleControl>()!;

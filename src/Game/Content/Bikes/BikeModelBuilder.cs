@@ -21,8 +21,6 @@ public static class BikeModelBuilder
 {
     private const float MountSideOffset = 0.72f;
 
-    private static readonly Vector3 HeldPhoneFromSeat = new(-0.04f, 0.82f, 0.48f);
-
     public static GameObject CreateTemplate(BikeTuning tuning)
     {
         var layout = BikeLayout.For(tuning);
@@ -49,7 +47,7 @@ public static class BikeModelBuilder
         var bag = BagModel.Create(bagMount, Vector3.Zero);
         var current = root.AddComponent<CurrentBike>();
         current.bag = bag;
-        PhoneModel.Add(bike, head.Find(BikeRunningGear.PhoneMountName)!, HeldPhonePlace(layout), current);
+        PhoneModel.Add(bike, head.Find(BikeRunningGear.PhoneMountName)!, BikeRiderAnchors.HeldPhonePlace(layout), current);
         AddSounds(bike, current);
         AddBalancingColliders(bike, layout, bag);
         SetLayer(bike, PhysicsLayers.Vehicle, bag.Transform);
@@ -101,9 +99,6 @@ public static class BikeModelBuilder
         wheel.RiderWeight = tuning.RiderWeight;
         return wheel;
     }
-
-    /// <summary>Where the held phone is: in front of the seated rider's eyes, a little below them and to the left.</summary>
-    private static Vector3 HeldPhonePlace(BikeLayout layout) => new Vector3(0f, layout.SeatHeight, layout.SeatZ) + HeldPhoneFromSeat;
 
     /// <summary>The engine's sound and the two skid sounds, silent until their clips are given.</summary>
     private static void AddSounds(Transform bike, CurrentBike current)

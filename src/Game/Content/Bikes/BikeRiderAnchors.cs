@@ -26,12 +26,24 @@ internal static class BikeRiderAnchors
 
     private static readonly Vector3 LookAhead = new(0f, 1.3f, 8f);
 
+    /// <summary>
+    /// The held phone from the seat: the seated rider's eyes are about 0.76 m above it and 0.32 m
+    /// ahead; the phone is 0.24 m in front of them, a little below and to the left, where it reads.
+    /// </summary>
+    private static readonly Vector3 HeldPhoneFromSeat = new(-0.04f, 0.71f, 0.55f);
+
     /// <summary>How far the body leans under throttle on these bikes, degrees (the class default is for a sportier rig).</summary>
     private const float ThrottleLean = 12f;
 
+    /// <summary>The rider sits on the front of the seat, towards the bars, metres.</summary>
+    private const float SeatForward = 0.08f;
+
+    /// <summary>Where the held phone is: in front of the seated rider's eyes, a little below them and to the left.</summary>
+    public static Vector3 HeldPhonePlace(BikeLayout layout) => SeatPlace(layout) + HeldPhoneFromSeat;
+
     public static BikeRiderTargets Add(Transform bike, BikeLayout layout, BikeTuning tuning, Transform head, UL_MotorCycleController controller)
     {
-        var seatBase = ModelParts.AddEmpty(bike, "SeatBase", new Vector3(0f, layout.SeatHeight, layout.SeatZ));
+        var seatBase = ModelParts.AddEmpty(bike, "SeatBase", SeatPlace(layout));
         var body = ModelParts.AddEmpty(seatBase, "Seat", Vector3.Zero).GameObject.AddComponent<Ul_BodyIkRotation>();
         body.motorCycleController = controller;
         body.NeckHinge = head;
@@ -39,7 +51,7 @@ internal static class BikeRiderAnchors
         body.FowardmaxAngle = ThrottleLean;
 
         var targets = bike.GameObject.AddComponent<BikeRiderTargets>();
-        var grip = new Vector3(layout.BarWidth / 2f - 0.03f, 0.02f, -0.06f);
+        var grip = layout.BarPlace with { X = layout.BarWidth / 2f - 0.03f };
         targets.LeftIkTarget = ModelParts.AddEmpty(head, "LeftGripHand", (grip with { X = -grip.X }) + WristFromGrip, HandOnGrip);
         var throttle = ModelParts.AddEmpty(head, "Throttle", grip);
         var wrist = throttle.GameObject.AddComponent<Ul_ThrottleWrist>();
@@ -67,6 +79,9 @@ internal static class BikeRiderAnchors
 
         return targets;
     }
+
+    /// <summary>Where the rider sits: on the front of the seat, towards the bars.</summary>
+    private static Vector3 SeatPlace(BikeLayout layout) => new(0f, layout.SeatHeight, layout.SeatZ + SeatForward);
 
     /// <summary>A short peg under the ankle, sticking out from the frame.</summary>
     private static void AddPeg(Transform ankle)
