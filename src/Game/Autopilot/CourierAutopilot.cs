@@ -151,6 +151,11 @@ public sealed partial class CourierAutopilot
         }
 
         StandStill(input, bike);
+        if (!OfferOnPhone())
+        {
+            offerSeenAt = -1.0;
+        }
+
         if (orders.accept && ShowsGuide(orders, OrderManager.PickGuide) && orders.currentPickupSpot is { } spot)
         {
             if (!PutPhoneAway(input))
@@ -173,12 +178,15 @@ public sealed partial class CourierAutopilot
 
         if (OfferOnPhone())
         {
-            if (IsNewOffer(orders))
+            if (OfferRead() && IsNewOffer(orders))
             {
                 AnswerOffer(input, orders, bike);
             }
+
+            return;
         }
-        else if (OfferNoticeShows())
+
+        if (OfferNoticeShows())
         {
             TakePhoneOut(input);
         }

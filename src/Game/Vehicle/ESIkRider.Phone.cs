@@ -27,7 +27,12 @@ public sealed partial class ESIkRider
     {
         if (_Exit_Vehicle is null)
         {
-            UIManager.Instance?.NoticePhone();
+            // Walking: the phone is on the bike. Getting on (the walker already handed over): wait for the seat.
+            if (player is not { Enabled: false })
+            {
+                UIManager.Instance?.NoticePhone();
+            }
+
             return;
         }
 

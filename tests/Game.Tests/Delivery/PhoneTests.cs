@@ -4,6 +4,7 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
+using MotoCourier.Game.Ads;
 using MotoCourier.Game.Analytics;
 using MotoCourier.Game.Cameras;
 using MotoCourier.Game.Character;
@@ -69,6 +70,26 @@ public sealed class PhoneTests
         Assert.False(ScreenShows(phone));
         Assert.Equal(ride.Bike.GetComponent<BikeRiderTargets>()!.LeftIkTarget!.Position, animator.GetIKPosition(AvatarIKGoal.LeftHand));
         Assert.Equal(ES_UniversalCharacterController.CharacterType.FirstMan, ride.Walker.GetCharacterType); // putting it back leaves the view
+    }
+
+    [Fact]
+    public void The_single_phone_button_asks_for_its_ad_and_takes_the_phone_out_and_back_only_while_seated()
+    {
+        using var ride = new RidingFixture();
+        var ik = ride.Walker.ik!;
+        ride.PressGrab();
+        ride.Walk.Frame();
+        ik.InteracPhone(); // on the bike, not yet seated
+        Assert.False(ik.holdingPhone);
+        Assert.False(ride.Hud.noticePhone!.ActiveSelf);
+
+        ride.Walk.RunUntil(() => ride.Grab.OnSit, 2f);
+        ik.InteracPhone();
+        Assert.True(ik.holdingPhone);
+        ik.InteracPhone();
+        Assert.False(ik.holdingPhone);
+        Assert.Equal(3, ride.Walk.Ads.requests.Count(p => p == AdsPos.btnPhone));
+        Assert.Equal(1, ik.PhoneOpens);
     }
 
     [Fact]
