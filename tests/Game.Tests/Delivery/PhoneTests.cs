@@ -158,6 +158,24 @@ public sealed class PhoneTests
     }
 
     [Fact]
+    public void Holding_the_phone_up_with_an_offer_on_it_allocates_nothing_per_frame()
+    {
+        using var ride = new RidingFixture();
+        ride.GetOn();
+        ride.Walk.RunUntil(() => ride.Walk.Orders.isCountDownOrder);
+        ride.Walk.Press(HudKeys.Phone);
+        ride.Walk.Run(1f);
+        Assert.True(ScreenShows(Phone(ride)));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ride.Walk.Run(2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(ScreenShows(Phone(ride)));
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
     public void Getting_off_with_the_phone_out_puts_it_back()
     {
         using var ride = new RidingFixture();
