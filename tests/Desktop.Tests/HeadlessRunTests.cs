@@ -46,6 +46,7 @@ public class HeadlessRunTests
         Assert.Equal(0, root.GetProperty("failures").GetInt32());
         Assert.True(root.GetProperty("cash").GetDouble() > 100, "the deliveries are paid");
         Assert.True(root.GetProperty("distanceRiddenMetres").GetDouble() > 300, "the deliveries are ridden");
+        Assert.True(root.GetProperty("phoneOpens").GetInt32() >= root.GetProperty("ordersAccepted").GetInt32(), "every order is accepted on the phone");
         var mean = root.GetProperty("deliverySecondsMean").GetDouble();
         var worst = root.GetProperty("deliverySecondsWorst").GetDouble();
         Assert.InRange(mean, 10, 210);

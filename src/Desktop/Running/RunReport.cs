@@ -29,6 +29,7 @@ internal sealed class RunReport
         report.Set("errors", errors);
         OrderStats.Read().WriteTo((name, value) => report.Set(name, value));
         RideStats.Read().WriteTo((name, value) => report.Set(name, value));
+        PhoneStats.Read().WriteTo((name, value) => report.Set(name, value));
         report.Set("autopilot", autopilot is not null);
         (autopilot ?? new AutopilotStats()).WriteTo((name, value) => report.Set(name, value));
         return report;

@@ -156,7 +156,10 @@ public sealed partial class CourierAutopilot
 
         if (grab is { OnSit: true } && bike.CurrentSpeed <= RideSteering.StoppedSpeed)
         {
-            keys.Tap(input, RidingHudBuilder.GrabKey);
+            if (!BackToThirdPerson(input))
+            {
+                keys.Tap(input, RidingHudBuilder.GrabKey);
+            }
         }
         else
         {

@@ -6,15 +6,17 @@ using MotoCourier.Game.Character;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Hud;
+using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Autopilot;
 
 /// <summary>
 /// A scripted player, the game's demo mode. It plays through the channels a person uses (keys,
 /// stick axes, a finger dragging the view) and looks only at what the screen shows: the play
-/// button, the offer and its route, the guide line, the interaction and grab buttons, the
-/// speedometer, the fuel gauge, the popups, and where the courier, the bike and the active points
-/// are. One round: get on the bike, wait for an offer it can make in time, ride to the kerb by the
+/// button, the new-order notice, the phone's buttons and the offer on its screen, the guide line,
+/// the interaction and grab buttons, the speedometer, the fuel gauge, the popups, and where the
+/// courier, the bike and the active points are. One round: get on the bike, take the phone out for
+/// an offer and accept one it can make in time, put the phone away, ride to the kerb by the
 /// restaurant, get off, take the food, put it in the bag, ride to the customer, take the food out,
 /// hand it over, and back to the bike; popups are answered first, and a low tank sends it to a gas
 /// station between orders. Call <see cref="PlayFrame"/> once a frame before the world's tick.
@@ -136,6 +138,11 @@ public sealed partial class CourierAutopilot
         }
     }
 
+    /// <summary>
+    /// Standing on the bike: takes the phone out when the new-order notice shows, answers the offer
+    /// on its screen, and puts it away again before riding the accepted order's first leg (or to a
+    /// gas station when the tank is low).
+    /// </summary>
     private void AcceptOffer(InputState input)
     {
         if (OrderManager.Instance is not { } orders || Bike() is not { } bike)
@@ -144,23 +151,54 @@ public sealed partial class CourierAutopilot
         }
 
         StandStill(input, bike);
+        if (!OfferOnPhone())
+        {
+            offerSeenAt = -1.0;
+        }
+
         if (orders.accept && ShowsGuide(orders, OrderManager.PickGuide) && orders.currentPickupSpot is { } spot)
         {
-            StartRide(AutopilotStage.RideToRestaurant, spot.Transform.Position);
+            if (!PutPhoneAway(input))
+            {
+                StartRide(AutopilotStage.RideToRestaurant, spot.Transform.Position);
+            }
+
             return;
         }
 
         if (NeedsFuel(RefuelBelow))
         {
-            StartRefuel(bike);
+            if (!PutPhoneAway(input))
+            {
+                StartRefuel(bike);
+            }
+
             return;
         }
 
-        if (!IsNewOffer(orders))
+        if (OfferOnPhone())
         {
+            if (OfferRead() && IsNewOffer(orders))
+            {
+                AnswerOffer(input, orders, bike);
+            }
+
             return;
         }
 
+        if (OfferNoticeShows())
+        {
+            TakePhoneOut(input);
+        }
+        else
+        {
+            PutPhoneAway(input);
+        }
+    }
+
+    /// <summary>Judges the offer on the phone's screen as a player reading its distances would, and taps ACCEPT or DECLINE.</summary>
+    private void AnswerOffer(InputState input, OrderManager orders, UL_MotorCycleController bike)
+    {
         var feasible = judge.CanDeliver(world, orders, orders.currentOneStarOrder, bike.Transform.Position);
         // The tank must also last from the customer on to a station: an order that leaves it short strands the bike.
         var shortOfFuel = feasible

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoCourier.Engine.Input;
 using MotoCourier.Game.Hud;
+using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Character;
 
@@ -139,6 +140,7 @@ public sealed partial class ESGrabVehicle
         body.Position = ExitTo;
         body.EulerAngles = new Vector3(0f, body.EulerAngles.Y, 0f);
         Motion.Stop();
+        body.GameObject.GetComponent<ESIkRider>()?.Dismount(); // the rider's IK lets go of the bike
         EnableWalker();
         Phase = MountPhase.Away;
     }

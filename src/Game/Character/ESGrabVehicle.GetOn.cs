@@ -77,6 +77,7 @@ public sealed partial class ESGrabVehicle
 
         Phase = MountPhase.Seated;
         VehicleState = Player!.GameObject.CompareTag(ES_UniversalCharacterController.PlayerTag) ? OwnedByPlayer : OwnedByAIState;
+        Player.GameObject.GetComponent<ESIkRider>()?.Mount(this); // the rider's IK takes the grips, pegs and look point
         if (_vehicleType != VehicleType.Bike || motorCycleController is null)
         {
             return;

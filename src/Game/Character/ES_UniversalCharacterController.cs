@@ -5,6 +5,7 @@ using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Physics;
 using MotoCourier.Engine.UI;
 using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Character;
 
@@ -35,8 +36,8 @@ public sealed partial class ES_UniversalCharacterController : Component
     /// <summary>The HUD's interaction button; shown only while pressing it would do something.</summary>
     public Button? interacBtn;
 
-    /// <summary>What holds the carried food in the left hand; this writes its <see cref="CarryPose.carryFood"/>.</summary>
-    public CarryPose? ik;
+    /// <summary>The rider IK, which holds the carried food in the left hand; this writes its <see cref="ESIkRider.carryFood"/>.</summary>
+    public ESIkRider? ik;
 
     public CharacterType GetCharacterType = CharacterType.ThirdPerson;
 

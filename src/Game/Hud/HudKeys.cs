@@ -11,6 +11,9 @@ public static class HudKeys
     /// <summary>DECLINE on the phone's offer panel.</summary>
     public const Key Decline = Key.N;
 
+    /// <summary>Takes the phone out and puts it back (a gamepad's right bumper presses it too).</summary>
+    public const Key Phone = Key.P;
+
     /// <summary>The main button of the popup on top: COLLECT, or WATCH AD on the offers.</summary>
     public const Key Confirm = Key.Enter;
 

@@ -7,7 +7,7 @@ namespace MotoCourier.Game.Hud;
 /// The first-run hints. For now the shop reveal after the first delivery of a run and the end of
 /// the camera hint are here; the other hints join them with the tutorial.
 /// </summary>
-public sealed class TutControl : Component
+public sealed partial class TutControl : Component
 {
     public static TutControl? Instance => Published<TutControl>.Holder;
 

@@ -10,10 +10,10 @@ using MotoCourier.Game.Vehicle;
 namespace MotoCourier.Game.Hud;
 
 /// <summary>
-/// The city HUD's controller: the on-foot and riding controls, the phone's order panels, the
-/// notices, the completion popup, the shop button and its red dot, the route button, the pause
-/// panel, and the references other parts reach through it. The riding, walking, route, ad and fuel
-/// sides are in the other parts of this class.
+/// The city HUD's controller: the on-foot and riding controls, the notices, the completion popup,
+/// the shop button and its red dot, the route button, the pause panel, and the references other
+/// parts reach through it. The phone, riding, walking, route, ad and fuel sides are in the other
+/// parts of this class.
 /// </summary>
 public sealed partial class UIManager : Component
 {
@@ -32,14 +32,6 @@ public sealed partial class UIManager : Component
     /// <summary>The rating prompt.</summary>
     public PopupRate? rate;
 
-    /// <summary>The phone's order screen (on the HUD until the handlebar phone lands).</summary>
-    public PhoneScreen? phone;
-
-    /// <summary>The new-order notice and its countdown.</summary>
-    public GameObject? PanelNewOrder;
-
-    public Text? countAcceptPanelText;
-
     /// <summary>Delivery success and failure notices.</summary>
     public GameObject? doneTask;
 
@@ -53,61 +45,10 @@ public sealed partial class UIManager : Component
     public GameObject? buttonShop;
     public GameObject? redDotShop;
 
-    /// <summary>"The phone is on the bike": the phone was asked for on foot.</summary>
-    public GameObject? noticePhone;
-
     /// <summary>The pause panel (Esc, the pause button, or the window losing focus).</summary>
     public PauseMenu? pause;
 
     public static UIManager? Instance => Published<UIManager>.Holder;
-
-    /// <summary>Phone: waiting for the next order; the offer fields are cleared.</summary>
-    public void Waiting()
-    {
-        phone?.ClearGoods();
-        phone?.ShowOnly(phone.PanelWaiting);
-    }
-
-    /// <summary>An offer came: the new-order notice shows.</summary>
-    public void NewOrder() => ShowNotice(PanelNewOrder);
-
-    /// <summary>Phone: the offer panel with the food, its price and the riding distance from restaurant to customer.</summary>
-    public void Accepting(Goods goods, Vector3 pickup, Vector3 dropoff)
-    {
-        if (phone is null)
-        {
-            return;
-        }
-
-        phone.InitGoods(goods, gps?.CalculatePathLength(pickup, dropoff) ?? 0f);
-        phone.ShowOnly(phone.PanelAccept);
-    }
-
-    public void Picking() => phone?.ShowOnly(phone.PanelPicking);
-
-    public void Delivering() => phone?.ShowOnly(phone.PanelDelivering);
-
-    /// <summary>An offer was declined or ran out: the new-order notice goes.</summary>
-    public void TimeOutOrder()
-    {
-        if (PanelNewOrder is { ActiveSelf: true })
-        {
-            PanelNewOrder.SetActive(false);
-        }
-    }
-
-    /// <summary>Copies the order countdown to the phone panels and the new-order notice.</summary>
-    public void DisplayTime(string text)
-    {
-        if (countAcceptPanelText is not null)
-        {
-            countAcceptPanelText.Content = text;
-        }
-
-        phone?.DisplayTime(text);
-    }
-
-    public void NoticePhone() => ShowNotice(noticePhone);
 
     public void DoneTask() => ShowNotice(doneTask);
 

@@ -47,6 +47,9 @@ public sealed class Ul_MotorCycleGearShift : Component
 
     public UL_MotorCycleController? motorCycleController;
 
+    /// <summary>The rider's throttle hand, whose twist each shift resets; optional.</summary>
+    public Ul_ThrottleWrist? throttleWrist;
+
     protected override void Start()
     {
         motorCycleController = GetComponent<UL_MotorCycleController>();
@@ -131,6 +134,7 @@ public sealed class Ul_MotorCycleGearShift : Component
 
             CurrentGear++;
             InverseGear--;
+            ResetWrist();
         }
 
         ReadRatios();
@@ -143,6 +147,7 @@ public sealed class Ul_MotorCycleGearShift : Component
         ShiftUpSpeed = ShiftDownSpeed;
         if (CurrentGear > 1)
         {
+            ResetWrist();
             InverseGear++;
             CurrentGear--;
         }
@@ -150,6 +155,14 @@ public sealed class Ul_MotorCycleGearShift : Component
         ReadRatios();
         ShiftDownSpeed = CurrentGearRatio * MaxSpeed;
         motorCycleController!.TopSpeed = ShiftUpSpeed;
+    }
+
+    private void ResetWrist()
+    {
+        if (throttleWrist is not null)
+        {
+            throttleWrist.cmul = 0f;
+        }
     }
 
     private void ReadRatios()

@@ -4,6 +4,7 @@ using MotoCourier.Engine.UI;
 using MotoCourier.Game.Character;
 using MotoCourier.Game.Content.Player;
 using MotoCourier.Game.Tests.Fixtures;
+using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Tests.Character;
 
@@ -96,7 +97,7 @@ public sealed class InteractionRuleTests
     {
         using var f = new WalkerFixture(new WalkerSetup { Delivery = true });
         var animator = f.Walker.m_Animator!;
-        var carryLayer = animator.GetLayerIndex(CarryPose.LayerName);
+        var carryLayer = animator.GetLayerIndex(ESIkRider.CarryLayerName);
         TakeFood(f);
         f.Run(0.5f);
 

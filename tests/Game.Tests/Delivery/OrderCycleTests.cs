@@ -50,7 +50,7 @@ public class OrderCycleTests
 
         Assert.Equal(pending, f.Orders.isCountDownOrder);
         Assert.Equal(answered, f.Orders.accept);
-        Assert.Equal(panel, ShownPanel(f));
+        Assert.Equal(panel, ShownPanel(f.Phone));
         Assert.Equal(countdown, f.TimerPanel.ActiveSelf);
         Assert.Equal(state == OrderState.Completing, f.Hud.donePopup!.ActiveSelf);
     }
@@ -141,26 +141,12 @@ public class OrderCycleTests
         Assert.False(f.Orders.isCountDownOrder);
         Assert.False(f.TimerPanel.ActiveSelf);
         Assert.False(f.Hud.PanelNewOrder!.ActiveSelf);
-        Assert.Equal("Waiting", ShownPanel(f));
+        Assert.Equal("Waiting", ShownPanel(f.Phone));
         Assert.Equal(OrderManager.WaitGuide, f.Guide);
         f.WaitForOffer();
         Assert.Equal(2, f.Orders.OrdersOffered);
         Assert.Equal(0, f.Orders.OrdersAccepted);
         Assert.Equal(1, f.Orders.OrdersDeclined);
-    }
-
-    [Theory]
-    [InlineData(HudKeys.Accept, true)]
-    [InlineData(HudKeys.Decline, false)]
-    public void TheOfferPanelAnswersToItsKeys(Key key, bool accepted)
-    {
-        using var f = new OrderFixture();
-        f.WaitForOffer();
-
-        f.Press(key);
-
-        Assert.Equal(accepted, f.Pickup.GameObject.ActiveSelf);
-        Assert.Equal(accepted ? "Picking" : "Waiting", ShownPanel(f));
     }
 
     [Fact]
@@ -220,9 +206,8 @@ public class OrderCycleTests
         Assert.Equal(OrderFixture.StartMoney + cost, fields["cash"], 2);
     }
 
-    internal static string ShownPanel(OrderFixture f)
+    internal static string ShownPanel(CurrentBike phone)
     {
-        var phone = f.Phone;
         var shown = new[] { ("Waiting", phone.PanelWaiting!), ("Offer", phone.PanelAccept!), ("Picking", phone.PanelPicking!), ("Delivering", phone.PanelDelivering!) }
             .Where(p => p.Item2.ActiveSelf)
             .Select(p => p.Item1)

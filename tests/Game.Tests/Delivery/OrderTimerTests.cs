@@ -74,7 +74,7 @@ public class OrderTimerTests
         Assert.Equal(sounds, f.Sounds.OneShots.Count);
         Assert.Equal(events, f.Analytics.Events.Count);
         Assert.Equal(0, f.Orders.Failures);
-        Assert.Equal("Waiting", OrderCycleTests.ShownPanel(f));
+        Assert.Equal("Waiting", OrderCycleTests.ShownPanel(f.Phone));
 
         f.Run(1f - OrderFixture.Step * 2f);
         Assert.False(f.Orders.isCountDownOrder);

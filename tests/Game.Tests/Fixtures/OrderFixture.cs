@@ -94,7 +94,7 @@ internal sealed class OrderFixture : IDisposable
         BikeList = [new Bike { Name = "Scooter" }, new Bike { Name = "City" }, new Bike { Name = "Sport" }],
     };
 
-    public PhoneScreen Phone => Hud.phone!;
+    public CurrentBike Phone => Bike!;
 
     public OrderTimer Timer => Orders.orderTimer!;
 

@@ -14,13 +14,13 @@ namespace MotoCourier.Game.Tests.Fixtures;
 
 /// <summary>
 /// The walker on flat ground with the city HUD (see <see cref="WalkerFixture"/>), the riding HUD,
-/// and a rideable bike (catalogue model 1) parked beside the spawn, facing +z. The walker stands at
+/// and a rideable bike (catalogue model 1 unless told) parked beside the spawn, facing +z. The walker stands at
 /// the origin, so a bike at x = +1 has him on its left and one at x = −1 on its right. With
 /// <c>isShowPath</c> the remote configuration is there with that route switch; without it there is none.
 /// </summary>
 internal sealed class RidingFixture : IDisposable
 {
-    public RidingFixture(float bikeX = 1f, int steeringType = 1, int? isShowPath = null)
+    public RidingFixture(float bikeX = 1f, int steeringType = 1, int? isShowPath = null, int model = 1)
     {
         Published.ResetAll();
         InputBike? input = null;
@@ -39,7 +39,7 @@ internal sealed class RidingFixture : IDisposable
             AlsoBuild = (scene, hud) => input = RidingHudBuilder.Build(scene, hud),
         });
         Input = input!;
-        Bike = World.Instantiate(BikeModels.Template(1), new Vector3(bikeX, 0f, 0f), Quaternion.Identity);
+        Bike = World.Instantiate(BikeModels.Template(model), new Vector3(bikeX, 0f, 0f), Quaternion.Identity);
         Grab = BikeMounting.Equip(Walk.Scene, Bike);
         Controller = Bike.GetComponent<UL_MotorCycleController>()!;
         Driver = Bike.GetComponent<UL_MotorCycleControl>()!;

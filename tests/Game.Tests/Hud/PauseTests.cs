@@ -1,5 +1,6 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Ads;
+using MotoCourier.Game.Content.Player;
 using MotoCourier.Game.Content;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Hud;
@@ -51,14 +52,15 @@ public sealed class PauseTests
         ApplicationEvents.Pause(f.World, true);
         Assert.True(pause.IsPaused);
         ApplicationEvents.Pause(f.World, false); // focus back: the player resumes when ready
-        f.Press(HudKeys.Accept);
+        var view = f.Walker.GetCharacterType;
+        f.Press(WalkerHudBuilder.ViewKey);
         Assert.True(pause.IsPaused);
-        Assert.Equal(0, f.Orders.OrdersAccepted); // the offer's ACCEPT lies under the panel
+        Assert.Equal(view, f.Walker.GetCharacterType); // the VIEW button lies under the panel
 
         f.Press(HudKeys.Confirm);
         Assert.False(pause.IsPaused);
-        f.Press(HudKeys.Accept);
-        Assert.Equal(1, f.Orders.OrdersAccepted);
+        f.Press(WalkerHudBuilder.ViewKey);
+        Assert.NotEqual(view, f.Walker.GetCharacterType);
     }
 
     [Fact]

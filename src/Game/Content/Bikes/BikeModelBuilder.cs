@@ -1,4 +1,5 @@
 using System.Numerics;
+using MotoCourier.Engine.Audio;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Physics;
 using MotoCourier.Game.Content.Points;
@@ -10,9 +11,11 @@ namespace MotoCourier.Game.Content.Bikes;
 /// <summary>
 /// Builds a bike model as a detached template: the rigid body with a low centre of mass, the
 /// controller with the model's tuning, the input driver (off until the rider sits down), the
-/// gearbox, the surface presets, the two ray-cast wheels, the bodywork, the delivery bag and the
-/// named anchors "PhoneMount", "BagMount", "MountLeft", "MountRight" and "Seat". Every object is on
-/// the Vehicle layer (the bag keeps its own), so the wheels' rays never find their own bike.
+/// gearbox, the surface presets, the two ray-cast wheels, the bodywork, the delivery bag, the phone
+/// on the bars, the rider's places (<see cref="BikeRiderAnchors"/>), the engine and skid sound
+/// sources and the named anchors "BikeHead/PhoneMount", "BagMount", "MountLeft", "MountRight" and
+/// "SeatBase/Seat". Every object is on the Vehicle layer (the bag keeps its own), so the wheels'
+/// rays never find their own bike.
 /// </summary>
 public static class BikeModelBuilder
 {
@@ -42,7 +45,10 @@ public static class BikeModelBuilder
         var bagMount = AddAnchors(bike, layout);
 
         var bag = BagModel.Create(bagMount, Vector3.Zero);
-        root.AddComponent<CurrentBike>().bag = bag;
+        var current = root.AddComponent<CurrentBike>();
+        current.bag = bag;
+        PhoneModel.Add(bike, head.Find(BikeRunningGear.PhoneMountName)!, BikeRiderAnchors.HeldPhonePlace(layout), current);
+        AddSounds(bike, current);
         AddBalancingColliders(bike, layout, bag);
         SetLayer(bike, PhysicsLayers.Vehicle, bag.Transform);
 
@@ -54,6 +60,7 @@ public static class BikeModelBuilder
         controller.RearWheelMesh = rearWheel;
         controller.BikeHead = head;
         controller.surfaceDetector = detector;
+        BikeRiderAnchors.Add(bike, layout, tuning, head, controller);
 
         gearbox.MaxSpeed = tuning.MaxSpeed;
         gearbox.MaxGear = tuning.Gears;
@@ -93,10 +100,24 @@ public static class BikeModelBuilder
         return wheel;
     }
 
-    /// <summary>The rider's seat and mounting places and the bag's place; returns the bag's.</summary>
+    /// <summary>The engine's sound and the two skid sounds, silent until their clips are given.</summary>
+    private static void AddSounds(Transform bike, CurrentBike current)
+    {
+        current.bikeAudio = Sound(bike, "EngineSound");
+        current.skid1Audio = Sound(bike, "SkidSound1");
+        current.skid2Audio = Sound(bike, "SkidSound2");
+    }
+
+    private static AudioSource Sound(Transform bike, string name)
+    {
+        var source = ModelParts.AddEmpty(bike, name, Vector3.Zero).GameObject.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        return source;
+    }
+
+    /// <summary>The rider's mounting places and the bag's place; returns the bag's.</summary>
     private static Transform AddAnchors(Transform bike, BikeLayout layout)
     {
-        ModelParts.AddEmpty(bike, "Seat", new Vector3(0f, layout.SeatHeight, layout.SeatZ));
         ModelParts.AddEmpty(bike, "MountLeft", new Vector3(-MountSideOffset, 0f, layout.SeatZ));
         ModelParts.AddEmpty(bike, "MountRight", new Vector3(MountSideOffset, 0f, layout.SeatZ));
         return ModelParts.AddEmpty(bike, "BagMount", layout.BagPlace);

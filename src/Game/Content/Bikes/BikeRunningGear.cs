@@ -19,6 +19,9 @@ internal static class BikeRunningGear
     public static readonly Color Lamp = new(1f, 0.95f, 0.72f);
     public static readonly Color BrakeLamp = new(0.92f, 0.08f, 0.06f);
 
+    public const string PhoneMountName = "PhoneMount";
+
+
     private static readonly Quaternion Sideways = Rotations.Euler(0f, 0f, 90f);
 
     /// <summary>The handlebar pivot above the front axle, steering the front wheel model, fork, fender, bars and lamp.</summary>
@@ -41,10 +44,12 @@ internal static class BikeRunningGear
 
         ModelParts.AddMesh(sliders, "FrontFender", Mesh.Box, new Vector3(0f, axle + layout.TyreRadius + 0.05f, 0f), new Vector3(layout.TyreWidth + 0.05f, 0.03f, layout.TyreRadius * 1.3f), tuning.Paint);
         ModelParts.AddMesh(head, "TripleClamp", Mesh.Box, new Vector3(0f, legTop, 0f), new Vector3(legX * 2f + 0.07f, 0.05f, 0.08f), Metal);
-        ModelParts.AddMesh(head, "Handlebar", Mesh.Box, new Vector3(0f, 0.02f, -0.06f), new Vector3(layout.BarWidth, 0.035f, 0.035f), Metal);
+        // The bars sit back towards the rider on a riser from the top clamp.
+        ModelParts.AddMesh(head, "Riser", Mesh.Box, new Vector3(0f, (legTop + layout.BarPlace.Y) / 2f, layout.BarPlace.Z / 2f), new Vector3(0.05f, 0.04f, -layout.BarPlace.Z + 0.04f), Metal);
+        ModelParts.AddMesh(head, "Handlebar", Mesh.Box, layout.BarPlace, new Vector3(layout.BarWidth, 0.035f, 0.035f), Metal);
         foreach (var x in (ReadOnlySpan<float>)[-layout.BarWidth / 2f, layout.BarWidth / 2f])
         {
-            ModelParts.AddMesh(head, "Grip", Mesh.Box, new Vector3(x, 0.02f, -0.06f), new Vector3(0.11f, 0.045f, 0.045f), Rubber);
+            ModelParts.AddMesh(head, "Grip", Mesh.Box, layout.BarPlace with { X = x }, new Vector3(0.11f, 0.045f, 0.045f), Rubber);
         }
 
         if (withLamp)
@@ -53,7 +58,8 @@ internal static class BikeRunningGear
             ModelParts.AddMesh(head, "HeadLight", Mesh.Sphere, new Vector3(0f, -0.15f, 0.1f), new Vector3(0.16f, 0.16f, 0.12f), Lamp, unlit: true);
         }
 
-        ModelParts.AddEmpty(head, "PhoneMount", new Vector3(0f, 0.09f, -0.05f));
+        // The phone stands on the bars' middle, its screen to the rider and tilted up towards him.
+        ModelParts.AddEmpty(head, PhoneMountName, layout.BarPlace + new Vector3(0f, 0.08f, 0.02f), Rotations.Euler(40f, 0f, 0f));
         return (head, wheel);
     }
 

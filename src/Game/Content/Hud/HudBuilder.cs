@@ -11,9 +11,9 @@ namespace MotoCourier.Game.Content.Hud;
 /// <summary>
 /// Builds the city HUD on its own canvas and wires it to the order cycle and the wallet: guidance
 /// line and countdown at the top, cash with the shop and route buttons under it top left, the
-/// pause button top right, the phone's order screen on the right, the fuel gauge on the left,
-/// notices in the middle, the popups over everything (the out-of-money popup over the refill popup,
-/// as paying for fuel can open it), and the pause panel over the popups.
+/// pause button top right, the fuel gauge on the left, notices in the middle (the phone's screen is
+/// on the bike), the popups over everything (the out-of-money popup over the refill popup, as
+/// paying for fuel can open it), and the pause panel over the popups.
 /// </summary>
 public static class HudBuilder
 {
@@ -57,7 +57,6 @@ public static class HudBuilder
         AddRouteButton(scene, canvas, ui);
         AddNotices(scene, canvas, ui);
         HudPauseBuilder.Build(scene, canvas, ui);
-        ui.phone = HudPhoneBuilder.Build(scene, canvas, orders);
         HudFuelBuilder.Build(scene, canvas, ui);
         HudPopupBuilder.Build(scene, canvas, ui, orders, money);
         return ui;
@@ -120,7 +119,8 @@ public static class HudBuilder
 
     private static void AddNotices(Scene scene, Canvas canvas, UIManager ui)
     {
-        var newOrder = NoticePanel(scene, canvas, "New Order Notice", HudStyle.Notice);
+        // The new-order notice does not fade: it stays until the phone is taken out.
+        var newOrder = NoticePanel(scene, canvas, "New Order Notice", HudStyle.Notice, fades: false);
         Label(scene, "Title", newOrder, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(600f, 66f), "NEW ORDER!", 58f, Color.White, bold: true);
         ui.countAcceptPanelText = Label(scene, "Countdown", newOrder, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(600f, 50f), string.Empty, 40f, Color.White);
         ui.PanelNewOrder = newOrder.GameObject;
@@ -139,12 +139,16 @@ public static class HudBuilder
         ui.noticePhone = phone.GameObject;
     }
 
-    /// <summary>A hidden panel in the upper middle of the screen that fades out a moment after it is shown.</summary>
-    private static Image NoticePanel(Scene scene, Canvas canvas, string name, Color color)
+    /// <summary>A hidden panel in the upper middle of the screen that (unless told otherwise) fades out a moment after it is shown.</summary>
+    private static Image NoticePanel(Scene scene, Canvas canvas, string name, Color color, bool fades = true)
     {
         var panel = Panel(scene, name, canvas, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(640f, 136f), color, 26f);
         panel.RaycastTarget = false;
-        panel.GameObject.AddComponent<FadingNotice>();
+        if (fades)
+        {
+            panel.GameObject.AddComponent<FadingNotice>();
+        }
+
         panel.GameObject.SetActive(false);
         return panel;
     }

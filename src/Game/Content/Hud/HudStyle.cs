@@ -7,7 +7,6 @@ namespace MotoCourier.Game.Content.Hud;
 internal static class HudStyle
 {
     public static readonly Color Panel = new(0.05f, 0.07f, 0.1f, 0.72f);
-    public static readonly Color PhoneBody = new(0.08f, 0.09f, 0.12f, 0.94f);
     public static readonly Color PhoneScreen = new(0.14f, 0.2f, 0.28f, 1f);
     public static readonly Color Card = new(0.97f, 0.97f, 0.95f, 1f);
     public static readonly Color CardText = new(0.12f, 0.14f, 0.18f, 1f);

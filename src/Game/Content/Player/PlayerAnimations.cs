@@ -3,6 +3,7 @@ using MotoCourier.Engine.Animation;
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Character;
 using MotoCourier.Game.Content.Riding;
+using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Content.Player;
 
@@ -48,6 +49,7 @@ public static class PlayerAnimations
             .AddBool("OnGround", true);
 
         var layer = controller.BaseLayer;
+        layer.IKPass = true; // the rider's hands, feet and head, and the hand that carries food
         var grounded = layer.AddState(GroundedState, new BlendTree1D("Locomotion", "Forward", (0f, Idle()), (0.5f, Walk(backwards: false)), (1f, Jog())));
         var backward = layer.AddState(BackwardState, new BlendTree1D("Backwards", "Forward", (0f, Idle()), (1f, Walk(backwards: true))));
         var airborne = layer.AddState(AirborneState, Airborne());
@@ -58,7 +60,7 @@ public static class PlayerAnimations
         backward.AddTransition(grounded, duration: 0.2f).When("Vertical", AnimatorConditionMode.Greater, BackwardsBelow);
         RiderStates.AddTo(controller, grounded);
 
-        var carry = controller.AddLayer(CarryPose.LayerName, defaultWeight: 0f, mask: new AvatarMask([HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand]));
+        var carry = controller.AddLayer(ESIkRider.CarryLayerName, defaultWeight: 0f, mask: new AvatarMask([HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand]));
         carry.AddState(HoldState, Hold());
         return controller;
     }

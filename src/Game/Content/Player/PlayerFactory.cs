@@ -6,12 +6,13 @@ using MotoCourier.Engine.Rendering;
 using MotoCourier.Game.Cameras;
 using MotoCourier.Game.Character;
 using MotoCourier.Game.Content.City;
+using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Content.Player;
 
 /// <summary>
 /// Builds the player on foot: the object "Player" (tagged "Player", on the Player layer) with the
-/// character capsule, the courier's body and animator, the carry pose, the walker, the hand that
+/// character capsule, the courier's body and animator, the rider IK (which also holds carried food), the walker, the hand that
 /// holds the food and the first-person camera rig "FirstPersonCamera" at the eyes; and beside it
 /// the third-person rig "ThirdPersonCamera", an orbit camera behind and above the courier that keeps
 /// out of the ground and walls. The orbit rig is not under the body, so the body's turns cannot
@@ -33,6 +34,9 @@ public static class PlayerFactory
 
     /// <summary>The first-person rig: eye height, just in front of the face.</summary>
     public static readonly Vector3 EyePoint = new(0f, 1.66f, 0.2f);
+
+    /// <summary>Where a foot put down beside the bike goes from under its peg: out to the side, the ankle above the ground, a little forward.</summary>
+    public static readonly Vector3 FootDownOffset = new(0.2f, 0.09f, 0.06f);
 
     /// <summary>The orbit the third-person camera starts in: its distance and downward pitch.</summary>
     public const float OrbitDistance = 3.8f;
@@ -69,13 +73,15 @@ public static class PlayerFactory
         var rig = PlayerModel.Create(root);
         var animator = root.AddComponent<Animator>();
         animator.Controller = PlayerAnimations.Controller;
-        var carry = root.AddComponent<CarryPose>();
-        carry.animator = animator;
+        var rider = root.AddComponent<ESIkRider>();
+        rider.animator = animator;
+        rider.carryPos = PlayerModel.AddCarryPoint(rig, root.Transform);
+        rider.LegOffset = rider.DriftLegOffset = FootDownOffset;
 
         var walker = root.AddComponent<ES_UniversalCharacterController>();
         walker.controller = capsule;
         walker.m_Animator = animator;
-        walker.ik = carry;
+        walker.ik = rider;
         walker.handHold = PlayerModel.AddHandHold(rig);
         walker.FirstPersonAvatar = rig;
         walker.ThirdPersonAvatar = rig;

@@ -72,6 +72,25 @@ public static class PlayerModel
         return ModelParts.AddEmpty(rig.GetBone(HumanBone.LeftHand)!, "HandHold", position, unturn);
     }
 
+    /// <summary>
+    /// Where the left hand is in the carry pose, as a point on the body (not on the swaying chest), so
+    /// the rider's IK holds the food steady there while he walks.
+    /// </summary>
+    public static Transform AddCarryPoint(Humanoid rig, Transform body)
+    {
+        var upper = rig.GetBone(HumanBone.LeftUpperArm)!;
+        var lower = rig.GetBone(HumanBone.LeftLowerArm)!;
+        var hand = rig.GetBone(HumanBone.LeftHand)!;
+        var (upperRest, lowerRest) = (upper.LocalRotation, lower.LocalRotation);
+        upper.LocalRotation = upperRest * Rotations.Euler(PlayerAnimations.CarryUpperArm);
+        lower.LocalRotation = lowerRest * Rotations.Euler(PlayerAnimations.CarryLowerArm);
+        var place = body.InverseTransformPoint(hand.Position);
+        var turn = Quaternion.Inverse(body.Rotation) * hand.Rotation;
+        upper.LocalRotation = upperRest;
+        lower.LocalRotation = lowerRest;
+        return ModelParts.AddEmpty(body, "CarryPoint", place, turn);
+    }
+
     private static readonly (HumanBone UpperArm, HumanBone LowerArm, HumanBone Hand, HumanBone UpperLeg, HumanBone LowerLeg, HumanBone Foot)[] Limbs =
     [
         (HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand, HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot),

@@ -67,6 +67,7 @@ public static class WalkerHudBuilder
         if (hud is not null)
         {
             hud.playerControl = walker;
+            hud.ik = walker.ik;
             hud.PlayerControlUi = controls.GameObject;
             hud.noticeNotHold = notice;
         }

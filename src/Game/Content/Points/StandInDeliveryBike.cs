@@ -1,19 +1,26 @@
 using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Rendering;
+using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Delivery;
 
 namespace MotoCourier.Game.Content.Points;
 
 /// <summary>
 /// A simple bike standing in for the real models: the stand-in bike's colours, wheels on the ground
-/// at the origin, facing +z, and the delivery bag on a rack at the back. Its <see cref="CurrentBike"/>
-/// holds the bag, so a parked one is the bike the character puts food into.
+/// at the origin, facing +z, the delivery bag on a rack at the back and the phone on the bars (its
+/// screen and buttons too when made in a scene). Its <see cref="CurrentBike"/> holds the bag and the
+/// phone, so a parked one is the bike the character puts food into and the order cycle shows on.
 /// </summary>
 public static class StandInDeliveryBike
 {
     /// <summary>Where the bag's floor sits on the rack.</summary>
     public static readonly Vector3 BagPlace = new(0f, 1.02f, -0.62f);
+
+    /// <summary>The phone's mount on the bars, and where it is held up in front of a rider on the seat.</summary>
+    private static readonly Vector3 PhoneMountPlace = new(0f, 1.28f, 0.58f);
+
+    private static readonly Vector3 HeldPhonePlace = new(-0.04f, 1.7f, 0.47f);
 
     private static readonly Quaternion Sideways = Rotations.Euler(0f, 0f, 90f);
 
@@ -30,7 +37,9 @@ public static class StandInDeliveryBike
     {
         var bike = scene.CreateObject(name);
         bike.Transform.SetPositionAndRotation(position, rotation);
-        return Build(bike.Transform);
+        var current = Build(bike.Transform);
+        PhoneScreenBuilder.Build(scene, current);
+        return current;
     }
 
     private static CurrentBike Build(Transform bike)
@@ -45,6 +54,8 @@ public static class StandInDeliveryBike
 
         var current = bike.GameObject.AddComponent<CurrentBike>();
         current.bag = BagModel.Create(bike, BagPlace);
+        var mount = ModelParts.AddEmpty(bike, "PhoneMount", PhoneMountPlace, Rotations.Euler(40f, 0f, 0f));
+        PhoneModel.Add(bike, mount, HeldPhonePlace, current);
         return current;
     }
 

@@ -5,20 +5,26 @@ using MotoCourier.Engine.Rendering;
 using MotoCourier.Game.Character;
 using MotoCourier.Game.Vehicle;
 using MotoCourier.Game.Cameras;
+using MotoCourier.Game.Content.Bikes;
+using MotoCourier.Game.Content.Hud;
+using MotoCourier.Game.Delivery;
 
 namespace MotoCourier.Game.Content.Riding;
 
 /// <summary>
 /// Makes a spawned bike rideable: the mount zone around it, the mount logic wired to the model's
-/// "MountLeft", "MountRight" and "Seat" anchors and offered from the kerb, the bike's two camera
-/// rigs (a chase camera and a level rider's-eye view), the outline shown while the player stands
-/// beside it, and the odometer of the player's riding.
+/// "MountLeft", "MountRight" and seat anchors and offered from the kerb, the bike's two camera
+/// rigs (a chase camera and a level view from the rider's eyes), the outline shown while the player
+/// stands beside it, the phone's screen and buttons, and the odometer of the player's riding.
 /// </summary>
 public static class BikeMounting
 {
     public const string ZoneName = "Mount Zone";
     public const string ThirdViewName = "Bike Chase Camera";
     public const string FirstViewName = "Bike Rider Camera";
+
+    /// <summary>How far the rider's-eye view looks down from level, degrees: enough to see the bars and the held phone.</summary>
+    public const float EyeDownTilt = 16f;
 
     /// <summary>Radius of the zone in which the get-on button may be offered, metres.</summary>
     public const float ZoneRadius = 1.6f;
@@ -50,17 +56,22 @@ public static class BikeMounting
         grab.motorCycleControl = bike.GetComponent<UL_MotorCycleControl>();
         grab.LeftEntery = Anchor(bike, "MountLeft");
         grab.RightEntery = Anchor(bike, "MountRight");
-        grab.SitPoint = Anchor(bike, "Seat");
+        grab.SitPoint = Anchor(bike, BikeRiderAnchors.SeatPath);
         grab.StepHeight = MountStepHeight;
         grab.PickFrmTopEntry = grab.LeftEntery;
         grab.PickFrmBehindEntry = grab.RightEntery;
         grab.ThirdView = AddChaseCamera(scene, bike);
-        grab.FirstView = AddRiderCamera(scene, bike, grab.SitPoint);
+        grab.FirstView = AddRiderCamera(scene, bike);
         grab.outline = bike.AddComponent<Outline>();
         grab.outline.Enabled = false;
         grab.ThirdView.GameObject.SetActive(false);
         grab.FirstView.GameObject.SetActive(false);
         bike.AddComponent<RideOdometer>();
+        if (bike.GetComponent<CurrentBike>() is { } current)
+        {
+            PhoneScreenBuilder.Build(scene, current);
+        }
+
         return grab;
     }
 
@@ -73,12 +84,14 @@ public static class BikeMounting
         return go.Transform;
     }
 
-    private static Transform AddRiderCamera(Scene scene, GameObject bike, Transform? seat)
+    /// <summary>The view from the rider's eyes (his head is not drawn while it is on), kept level.</summary>
+    private static Transform AddRiderCamera(Scene scene, GameObject bike)
     {
         var mount = scene.CreateObject(FirstViewName, bike.Transform);
-        mount.Transform.LocalPosition = (seat?.LocalPosition ?? Vector3.Zero) + EyeAboveSeat;
         mount.AddComponent<CamPar>();
+        mount.AddComponent<RiderEyeView>();
         var eye = AddCamera(scene, "Eye", mount.Transform);
+        eye.Transform.LocalRotation = Rotations.Euler(EyeDownTilt, 0f, 0f);
         eye.GetComponent<Camera>()!.NearClip = 0.05f;
         return mount.Transform;
     }

@@ -26,7 +26,8 @@ public static class RiderClips
         (HumanBone.RightUpperArm, new Vector3(-55f, 0f, 12f)),
         (HumanBone.LeftLowerArm, new Vector3(-25f, 0f, 0f)),
         (HumanBone.RightLowerArm, new Vector3(-25f, 0f, 0f)),
-        (HumanBone.Spine, new Vector3(12f, 0f, 0f)),
+        (HumanBone.Spine, new Vector3(20f, 0f, 0f)),
+        (HumanBone.Chest, new Vector3(10f, 0f, 0f)),
     ];
 
     private static readonly (HumanBone, Vector3)[] SeatedUpperBody = Seated[4..];
@@ -42,6 +43,7 @@ public static class RiderClips
         (HumanBone.LeftLowerArm, new Vector3(-10f, 0f, 0f)),
         (HumanBone.RightLowerArm, new Vector3(-10f, 0f, 0f)),
         (HumanBone.Spine, Vector3.Zero),
+        (HumanBone.Chest, Vector3.Zero),
     ];
 
     private static readonly Lazy<AnimationClip> EnterLeft = new(() => Enter(ESGrabVehicle.EnterBikeState, mirror: false));

@@ -30,23 +30,24 @@ public class CityFrameAllocationTests
             var frame = 0;
             while (!orders.isCountDownOrder && frame < 30 * 60)
             {
-                Step(world, frame++, accept: false);
+                Step(world, frame++);
             }
 
-            Step(world, frame++, accept: true);
+            CurrentBike.Instance!.AcceptBtn(); // the walking courier cannot take the phone out; the offer is accepted for him
+            Step(world, frame++);
             var hud = UIManager.Instance!;
             hud.gas = UIManager.LowGas / 2f;
             hud.ShowGas();
             for (var i = 0; i < 4 * RoundFrames; i++)
             {
-                Step(world, frame++, accept: false);
+                Step(world, frame++);
             }
 
             Assert.Equal(1, orders.OrdersAccepted);
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 600; i++)
             {
-                Step(world, frame++, accept: false);
+                Step(world, frame++);
             }
 
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -63,14 +64,13 @@ public class CityFrameAllocationTests
     }
 
     /// <summary>One frame of input and tick; the walking round repeats, so the measured frames repeat warmed-up paths.</summary>
-    private static void Step(World world, int frame, bool accept)
+    private static void Step(World world, int frame)
     {
         var input = InputState.Of(world);
         input.BeginFrame(Screen, Frame);
         var phase = frame % RoundFrames;
         input.SetKey(Key.W, phase >= RoundFrames / 3);
         input.SetKey(Key.D, phase >= 2 * RoundFrames / 3);
-        input.SetKey(HudKeys.Accept, accept);
         EventSystem.Of(world).Process();
         world.Tick(Frame);
     }
