@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Navigation;
 using MotoCourier.Game.Autopilot;
+using MotoCourier.Game.Hud;
 
 namespace MotoCourier.Game.Tests.Autopilot;
 
@@ -25,7 +26,7 @@ public sealed class RouteFollowerTests
 
         Assert.False(route.OnLastLeg);
         Assert.True(bend.X > 8f && bend.Z < 2f, $"The bend {bend} should lie in the street, away from the block.");
-        Assert.Equal(RouteFollower.WalkClearance, Vector3.Distance(bend, new Vector3(8f, 0f, 2f)), 3);
+        Assert.Equal(RoutePlan.WalkClearance, Vector3.Distance(bend, new Vector3(8f, 0f, 2f)), 3);
         Assert.InRange(length, Vector3.Distance(start, goal), 20f);
         Assert.Equal(goal, route.Waypoint(bend));
         Assert.True(route.OnLastLeg);
