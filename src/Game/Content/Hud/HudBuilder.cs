@@ -51,6 +51,7 @@ public static class HudBuilder
         AddNotices(scene, canvas, ui);
         ui.phone = HudPhoneBuilder.Build(scene, canvas, orders);
         HudFuelBuilder.Build(scene, canvas, ui);
+        HudMinimapBuilder.Build(scene, canvas, ui);
         HudPopupBuilder.Build(scene, canvas, ui, orders, money);
         return ui;
     }

@@ -2,9 +2,9 @@ using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Physics;
 using MotoCourier.Engine.Rendering;
+using MotoCourier.Game.Cameras;
 using MotoCourier.Game.Character;
 using MotoCourier.Game.Vehicle;
-using MotoCourier.Game.Cameras;
 
 namespace MotoCourier.Game.Content.Riding;
 
@@ -78,6 +78,7 @@ public static class BikeMounting
         go.Tag = Camera.MainCameraTag;
         var camera = go.AddComponent<Camera>();
         camera.ClearColor = City.CityPalette.Sky;
+        camera.CullingMask = MinimapCamera.MainViewMask;
         return go;
     }
 
