@@ -68,10 +68,13 @@ public sealed class MinimapCamera : Component
         Transform.SetPositionAndRotation(position, rotation);
     }
 
-    /// <summary>Rises by <see cref="zoomOutDistance"/> above the threshold speed and comes back down below it; at the threshold nothing changes.</summary>
-    public void ZoomWithSpeed()
+    /// <summary>
+    /// Rises by <see cref="zoomOutDistance"/> while the player's <paramref name="velocity"/> (units per
+    /// second; the capsule's in the physics step) is above the threshold and comes back down below it;
+    /// at the threshold nothing changes.
+    /// </summary>
+    public void ZoomWithSpeed(float velocity)
     {
-        var velocity = playerRb?.Velocity.Length() ?? 0f;
         if (velocity > velocityRequiredToZoomOut && !zoomedOut)
         {
             offset.Y += zoomOutDistance;
@@ -93,7 +96,7 @@ public sealed class MinimapCamera : Component
     protected override void FixedUpdate()
     {
         StayWithTarget();
-        ZoomWithSpeed();
+        ZoomWithSpeed(playerRb?.Velocity.Length() ?? 0f);
     }
 
     /// <summary>The flat unit direction of <paramref name="v"/>; straight up or down counts as +z.</summary>
