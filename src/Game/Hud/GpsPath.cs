@@ -150,7 +150,7 @@ public sealed class GpsPath : Component
 
     /// <summary>
     /// Lays both lines along the route: the minimap line from above this object, the ribbon from the
-    /// player, then for each segment five points between its corners and its end corner (the first
+    /// ground under the player, then for each segment five points between its corners and its end corner (the first
     /// corner is where the start stands in).
     /// </summary>
     public void DrawPath()
@@ -163,7 +163,8 @@ public sealed class GpsPath : Component
         Lay(lineRenderer, Transform.Position + (Vector3.UnitY * MinimapStartLift));
         if (linePath is { GameObject.ActiveInHierarchy: true })
         {
-            Lay(linePath, pathStart.Position);
+            // On the ground under the player (a rider sits a metre up), so the ribbon lies flat on the road.
+            Lay(linePath, pathStart.Position with { Y = corners[0].Y });
         }
     }
 

@@ -59,7 +59,7 @@ public static class HudMinimapBuilder
 
     public static readonly Color Route = new(0.15f, 0.6f, 1f);
 
-    private static readonly Color RoadRoute = new(0.1f, 0.75f, 1f, 0.9f);
+    private static readonly Color RoadRoute = new(0.1f, 0.75f, 1f);
     private static readonly Color Frame = new(0.05f, 0.07f, 0.1f, 0.9f);
     private static readonly Color Rim = Color.White;
     private const float FrameWidth = 8f;
