@@ -116,7 +116,7 @@ public sealed class GpsPath : Component
     /// Computes the route from the navigation-mesh point nearest the player (within
     /// <see cref="StartSnapDistance"/>) to the target. A player further off the mesh keeps the route as it was.
     /// </summary>
-    public void UpdatePath()
+    private void UpdatePath()
     {
         if (target is null || pathStart is null)
         {
@@ -153,7 +153,7 @@ public sealed class GpsPath : Component
     /// ground under the player, then for each segment five points between its corners and its end corner (the first
     /// corner is where the start stands in).
     /// </summary>
-    public void DrawPath()
+    private void DrawPath()
     {
         if (corners.Count < 2 || pathStart is null)
         {
