@@ -3,6 +3,7 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Navigation;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Hud;
+using static MotoCourier.Game.Tests.Fixtures.StreetMeshes;
 using MotoCourier.Game.Content.City;
 
 namespace MotoCourier.Game.Tests.Autopilot;
@@ -50,7 +51,4 @@ public sealed class BikeRouteTests
         Assert.Equal(7f - BikeRouting.KerbGap, kerb.Z, 3);
         Assert.Equal(new Vector3(500f, 0f, 500f), BikeRoute.Kerb(world, new Vector3(500f, 0f, 500f))); // no road near: the door itself
     }
-
-    private static Vector3[] Rect(float minX, float minZ, float maxX, float maxZ) =>
-        [new(minX, 0f, minZ), new(maxX, 0f, minZ), new(maxX, 0f, maxZ), new(minX, 0f, maxZ)];
 }

@@ -3,6 +3,7 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Navigation;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Hud;
+using static MotoCourier.Game.Tests.Fixtures.StreetMeshes;
 
 namespace MotoCourier.Game.Tests.Autopilot;
 
@@ -65,14 +66,5 @@ public sealed class RouteFollowerTests
         Assert.True(route.OnLastLeg);
         Assert.Equal(5f, route.Remaining(pastTheBend), 2);
         Assert.Equal(new Vector3(9f, 0f, 9f), route.PointAhead(pastTheBend, 50f));
-    }
-
-    private static NavMesh LStreet()
-    {
-        var builder = new NavMeshBuilder();
-        builder.AddPolygon([new(0f, 0f, 0f), new(8f, 0f, 0f), new(8f, 0f, 2f), new(0f, 0f, 2f)]);
-        builder.AddPolygon([new(8f, 0f, 0f), new(10f, 0f, 0f), new(10f, 0f, 2f), new(8f, 0f, 2f)]);
-        builder.AddPolygon([new(8f, 0f, 2f), new(10f, 0f, 2f), new(10f, 0f, 10f), new(8f, 0f, 10f)]);
-        return builder.Build();
     }
 }

@@ -5,6 +5,7 @@ using MotoCourier.Engine.Rendering;
 using MotoCourier.Game.Character;
 using MotoCourier.Game.Content.City;
 using MotoCourier.Game.Hud;
+using static MotoCourier.Game.Tests.Fixtures.StreetMeshes;
 
 namespace MotoCourier.Game.Tests.Hud;
 
@@ -180,14 +181,8 @@ public sealed class GpsPathTests
     [Fact]
     public void Measuring_an_offer_leaves_the_route_as_it_was_and_unjoined_points_measure_0()
     {
-        var builder = new NavMeshBuilder();
-        foreach (var polygon in LStreetPolygons())
-        {
-            builder.AddPolygon(polygon);
-        }
-
-        builder.AddPolygon(Rect(100f, 0f, 110f, 10f)); // an island of its own
-        using var f = new RouteFixture(builder.Build(), start: new Vector3(1f, 0f, 1f), target: new Vector3(9f, 0f, 9f));
+        var island = Rect(100f, 0f, 110f, 10f); // not joined to the street
+        using var f = new RouteFixture(LStreet(island), start: new Vector3(1f, 0f, 1f), target: new Vector3(9f, 0f, 9f));
         f.Run(1);
         var route = f.Gps.Corners.ToArray();
 
@@ -198,22 +193,6 @@ public sealed class GpsPathTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}.");
-
-    private static NavMesh LStreet()
-    {
-        var builder = new NavMeshBuilder();
-        foreach (var polygon in LStreetPolygons())
-        {
-            builder.AddPolygon(polygon);
-        }
-
-        return builder.Build();
-    }
-
-    private static Vector3[][] LStreetPolygons() => [Rect(0f, 0f, 8f, 2f), Rect(8f, 0f, 10f, 2f), Rect(8f, 2f, 10f, 10f)];
-
-    private static Vector3[] Rect(float minX, float minZ, float maxX, float maxZ) =>
-        [new(minX, 0f, minZ), new(maxX, 0f, minZ), new(maxX, 0f, maxZ), new(minX, 0f, maxZ)];
 
     /// <summary>The route on its own: a player (the route's object is his child, as in the city), a walker in control, a target and the two lines.</summary>
     private sealed class RouteFixture : IDisposable
