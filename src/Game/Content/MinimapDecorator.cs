@@ -20,8 +20,8 @@ public static class MinimapDecorator
     public const string MapName = "Minimap Map";
     public const string ArrowName = "Minimap Arrow";
 
-    /// <summary>The arrow lies above the other markers.</summary>
-    public const float ArrowHeight = HudMinimapBuilder.IconHeight + 1.5f;
+    /// <summary>The arrow lies above the other markers and above the start of the route line, which rises over the player.</summary>
+    public const float ArrowHeight = GpsPath.MinimapStartLift + HudMinimapBuilder.RouteLift + 1.5f;
 
     private const float StationIconRadius = 6f;
 
