@@ -23,6 +23,8 @@ public class HeadlessRunTests
         Assert.Equal("City", root.GetProperty("scene").GetString());
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
         Assert.False(root.GetProperty("autopilot").GetBoolean());
+        Assert.Equal(0, root.GetProperty("routeRefreshes").GetInt32()); // no order taken: no route
+        Assert.Equal(-1.0, root.GetProperty("routeMetresLeft").GetDouble());
         Assert.False(File.Exists(report + ".tmp"));
         Assert.Empty(Directory.GetFiles(temp.File("reports"), "*.tmp"));
         Assert.Contains("[Info] Run report written to", output.ToString(), StringComparison.Ordinal);
@@ -52,6 +54,9 @@ public class HeadlessRunTests
         Assert.InRange(mean, 10, 210);
         Assert.InRange(worst, mean, 210);
         Assert.True(root.GetProperty("stuckRecoveries").GetInt32() >= 0);
+        var routeSeconds = root.GetProperty("routeSeconds").GetDouble();
+        Assert.True(routeSeconds >= mean, $"routeSeconds: {routeSeconds}");
+        Assert.True(root.GetProperty("routeRefreshes").GetInt32() >= routeSeconds / 0.5, "the route is refreshed twice a second while an order runs");
     }
 
     [Fact]

@@ -89,16 +89,19 @@ internal sealed class LitShader
     /// <summary>False when the GPU refused the sources and raylib fell back to its plain default shader.</summary>
     public bool Compiled => Shader.Id != Rlgl.GetShaderIdDefault();
 
-    /// <summary>Sets the lighting and the viewer for everything drawn by one camera.</summary>
-    public void SetScene(SceneLighting lighting, Vector3 cameraPosition)
+    /// <summary>No surface is this far away, so fog that starts here never shows.</summary>
+    private const float NoFog = 1e9f;
+
+    /// <summary>Sets the lighting, the fog (or none) and the viewer for everything drawn by one camera.</summary>
+    public void SetScene(SceneLighting lighting, Vector3 cameraPosition, bool fog)
     {
         var direction = lighting.SunDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(lighting.SunDirection) : -Vector3.UnitY;
         SetVector(toSun, RaylibSpace.Mirror(-direction));
         SetVector(sunColor, Rgb(lighting.SunColor));
         SetVector(ambientColor, Rgb(lighting.AmbientColor));
         SetVector(fogColor, Rgb(lighting.FogColor));
-        Raylib.SetShaderValue(Shader, fogStart, lighting.FogStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, fogEnd, lighting.FogEnd, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogStart, fog ? lighting.FogStart : NoFog, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogEnd, fog ? lighting.FogEnd : NoFog, ShaderUniformDataType.Float);
         SetVector(viewPosition, RaylibSpace.Mirror(cameraPosition));
         SetUnlit(false, force: true);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = MotoCourier.Engine.Rendering.Camera;
 using EngineMesh = MotoCourier.Engine.Rendering.Mesh;
@@ -7,9 +8,9 @@ using EngineMesh = MotoCourier.Engine.Rendering.Mesh;
 namespace MotoCourier.Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame's scene through one camera: clears its viewport to the sky, then every mesh lit
-/// and fogged, the outlines, the line strips and, when asked, the debug overlay's wires. Objects
-/// are drawn where <see cref="DrawPoses"/> puts them.
+/// Draws the frame's scene through one camera: clears its viewport to the sky, then the meshes on
+/// the camera's layers lit (and fogged, unless the camera turns fog off), their outlines, the line
+/// strips and, when asked, the debug overlay's wires. Objects are drawn where <see cref="DrawPoses"/> puts them.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly UsageCache<EngineMesh, Raylib_cs.Mesh> meshes = new(MeshUpload.Upload, Raylib.UnloadMesh, KeepUnusedFrames);
     private readonly OutlinePainter outlines = new();
     private readonly LinePainter lines = new();
+    private readonly CameraDrawList drawn = new();
     private Material material;
 
     public SceneRenderer()
@@ -55,9 +57,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera, width / (float)height));
         // OpenGL counts viewport rows from the bottom.
         Rlgl.Viewport(x, (int)targetSize.Y - (y + height), width, height);
-        shader.SetScene(frame.Lighting, view.Translation);
+        shader.SetScene(frame.Lighting, view.Translation, camera.Fog);
 
-        var renderers = frame.List.Renderers;
+        drawn.Select(frame.List, camera);
+        var renderers = drawn.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -71,8 +74,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(poses.LocalToWorld(renderer.Transform)));
         }
 
-        outlines.Draw(frame.List.Outlines, poses, new Vector2(width, height));
-        lines.Draw(frame.List.Lines, poses, view.Translation);
+        outlines.Draw(drawn.Outlines, poses, new Vector2(width, height));
+        lines.Draw(drawn.Lines, poses, view.Translation);
         overlay?.DrawInScene(frame);
 
         Raylib.EndMode3D();

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Hud;
 using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Desktop.Running;
@@ -30,6 +31,7 @@ internal sealed class RunReport
         OrderStats.Read().WriteTo((name, value) => report.Set(name, value));
         RideStats.Read().WriteTo((name, value) => report.Set(name, value));
         PhoneStats.Read().WriteTo((name, value) => report.Set(name, value));
+        RouteStats.Read().WriteTo((name, value) => report.Set(name, value));
         report.Set("autopilot", autopilot is not null);
         (autopilot ?? new AutopilotStats()).WriteTo((name, value) => report.Set(name, value));
         return report;

@@ -19,6 +19,9 @@ public static class PhysicsLayers
     public const int Bag = 10;
     public const int Ground = 11;
 
+    /// <summary>Map pictures, markers and route lines seen only from the minimap's camera.</summary>
+    public const int Minimap = 12;
+
     /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
 
@@ -62,6 +65,7 @@ public static class PhysicsLayers
         names[Vehicle] = "Vehicle";
         names[Bag] = "bag";
         names[Ground] = "Ground";
+        names[Minimap] = "Minimap";
         return names;
     }
 }

@@ -34,6 +34,12 @@ public sealed class Camera : Component
     /// <summary>Cameras draw in ascending depth; a later one draws over an earlier one.</summary>
     public float Depth;
 
+    /// <summary>The object layers drawn: bit n set draws objects on layer n (<see cref="GameObject.Layer"/>). Every layer by default.</summary>
+    public int CullingMask = ~0;
+
+    /// <summary>Draws with the scene's distance fog; a view from high above (a minimap) turns it off.</summary>
+    public bool Fog = true;
+
     /// <summary>Marks the game's main camera, as the <see cref="MainCameraTag"/> tag does.</summary>
     public bool IsMain;
 
@@ -50,6 +56,9 @@ public sealed class Camera : Component
 
     /// <summary>Enabled on an active object, and flagged or tagged as the main camera.</summary>
     public bool QualifiesAsMain => IsActiveAndEnabled && (IsMain || CompareTag(MainCameraTag));
+
+    /// <summary>Whether objects on <paramref name="layer"/> are drawn by this camera; a layer outside 0…31 never is.</summary>
+    public bool DrawsLayer(int layer) => (uint)layer < 32u && (CullingMask & (1 << layer)) != 0;
 
     /// <summary>World to camera space (x right, y up, z forward), row-vector form as System.Numerics uses.</summary>
     public Matrix4x4 ViewMatrix =>

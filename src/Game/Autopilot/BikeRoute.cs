@@ -2,21 +2,13 @@ using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Navigation;
 using MotoCourier.Game.Content.City;
+using MotoCourier.Game.Hud;
 
 namespace MotoCourier.Game.Autopilot;
 
-/// <summary>How the autopilot rides the city: on the carriageways only, well clear of the kerb at corners, parking at the kerb nearest a door.</summary>
+/// <summary>How the autopilot rides the city: the bike's way of the route line (<see cref="BikeRouting"/>) on the city's roads, in the right-hand half of the carriageway.</summary>
 public static class BikeRoute
 {
-    /// <summary>How far route corners keep from the kerb corners they wrap, metres.</summary>
-    public const float Clearance = 4f;
-
-    /// <summary>How far from the kerb line the bike parks, metres.</summary>
-    public const float KerbGap = 1.2f;
-
-    /// <summary>How far from a door the road may be, metres.</summary>
-    public const float DoorReach = 40f;
-
     /// <summary>How far right of a carriageway's centre line the bike keeps, metres: the middle of the right-hand half.</summary>
     public const float KeepRightOffset = 3.5f;
 
@@ -24,19 +16,13 @@ public static class BikeRoute
     private const float CarriagewayAspect = 2f;
 
     /// <summary>A route follower for the bike.</summary>
-    public static RouteFollower NewFollower() => new() { AreaMask = CityNavAreas.RoadMask, Clearance = Clearance };
+    public static RouteFollower NewFollower() => new(BikeRouting.NewPlan(CityNavAreas.RoadMask));
 
     /// <summary>Where to park for <paramref name="door"/>: on the road at the kerb nearest to it; the door itself without a road nearby.</summary>
     public static Vector3 Kerb(World world, Vector3 door)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (!NavigationSystem.Of(world).Mesh.SamplePosition(door, DoorReach, out var road, CityNavAreas.RoadMask))
-        {
-            return door;
-        }
-
-        var away = (road.Position - door) with { Y = 0f };
-        return away.LengthSquared() > 1e-4f ? road.Position + (Vector3.Normalize(away) * KerbGap) : road.Position;
+        return BikeRouting.Kerb(NavigationSystem.Of(world).Mesh, door, CityNavAreas.RoadMask);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Game.Character;
 using MotoCourier.Game.Content.Riding;
@@ -37,6 +38,22 @@ public sealed partial class CourierAutopilot
 
     private bool OnBike() => Bike() is not null && grab is { OnSit: true };
 
+    /// <summary>Presses ROUTE while its button shows the road line is off, as a player who wants it does; true while pressing.</summary>
+    private bool SwitchRouteOn(InputState input)
+    {
+        if (UIManager.Instance is not { btnPath.ActiveInHierarchy: true, imgBtnPath: { } caption } hud || caption.Content != hud.hideingPath)
+        {
+            return false;
+        }
+
+        if (keys.Tap(input, HudKeys.Route))
+        {
+            Log.Info("Autopilot: switching the route line on.");
+        }
+
+        return true;
+    }
+
     private void GetOn(InputState input)
     {
         if (Bike() is not { } bike || Courier() is not { } courier)
@@ -46,7 +63,11 @@ public sealed partial class CourierAutopilot
 
         if (grab is { OnSit: true } && grab.Motion.NormalizedTime >= 1f)
         {
-            Stage = NextOnBike();
+            if (!SwitchRouteOn(input))
+            {
+                Stage = NextOnBike();
+            }
+
             return;
         }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MotoCourier.Engine.Core;
-using MotoCourier.Game.Content.City;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Hud;
 
@@ -26,7 +25,7 @@ public sealed class OfferJudge
     /// <summary>Tank percent kept for the ride on to a station.</summary>
     public const float FuelReserve = 10f;
 
-    private readonly RouteFollower estimate = new() { AreaMask = CityNavAreas.RoadMask, Clearance = BikeRoute.Clearance };
+    private readonly RouteFollower estimate = BikeRoute.NewFollower();
 
     /// <summary>Seconds estimated for the ride to the restaurant, for the last offer judged.</summary>
     public float PickupSeconds { get; private set; }

@@ -21,6 +21,9 @@ public abstract class DeliveryPoint : Component
     /// <summary>Which child of the point is the minimap marker.</summary>
     public const int PointerChildIndex = 4;
 
+    /// <summary>Radius of the minimap circle unless the scene sets another, world units.</summary>
+    public const float DefaultRadius = 95f;
+
     /// <summary>Below this horizontal distance the direction to the point counts as zero.</summary>
     private const float DirectionEpsilon = 0.00001f;
 
@@ -42,7 +45,7 @@ public abstract class DeliveryPoint : Component
     public Transform? minimapCam;
 
     /// <summary>Radius of the minimap circle, in world units.</summary>
-    public float radius = 95f;
+    public float radius = DefaultRadius;
 
     /// <summary>Where the marker goes for a point at <paramref name="point"/> seen by a minimap camera at <paramref name="camera"/>.</summary>
     public static Vector3 MarkerPosition(Vector3 point, Vector3 camera, Vector3 marker, float radius)

@@ -2,6 +2,8 @@ using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Navigation;
 using MotoCourier.Game.Autopilot;
+using MotoCourier.Game.Hud;
+using static MotoCourier.Game.Tests.Fixtures.StreetMeshes;
 using MotoCourier.Game.Content.City;
 
 namespace MotoCourier.Game.Tests.Autopilot;
@@ -46,10 +48,7 @@ public sealed class BikeRouteTests
         var kerb = BikeRoute.Kerb(world, new Vector3(30f, 0f, 11f));
 
         Assert.Equal(30f, kerb.X, 3);
-        Assert.Equal(7f - BikeRoute.KerbGap, kerb.Z, 3);
+        Assert.Equal(7f - BikeRouting.KerbGap, kerb.Z, 3);
         Assert.Equal(new Vector3(500f, 0f, 500f), BikeRoute.Kerb(world, new Vector3(500f, 0f, 500f))); // no road near: the door itself
     }
-
-    private static Vector3[] Rect(float minX, float minZ, float maxX, float maxZ) =>
-        [new(minX, 0f, minZ), new(maxX, 0f, minZ), new(maxX, 0f, maxZ), new(minX, 0f, maxZ)];
 }

@@ -96,6 +96,7 @@ public sealed class CourierAutopilotTests : IDisposable
     {
         var pilot = Start(GameScenes.City);
         Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 20f));
+        RunUntil(pilot, () => false, KeyPad.TapSettleSeconds); // its last key press (ROUTE) has settled
         var pause = UIManager.Instance!.pause!;
 
         ApplicationEvents.Pause(world!, true);

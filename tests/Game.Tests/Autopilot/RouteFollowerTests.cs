@@ -2,6 +2,8 @@ using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Navigation;
 using MotoCourier.Game.Autopilot;
+using MotoCourier.Game.Hud;
+using static MotoCourier.Game.Tests.Fixtures.StreetMeshes;
 
 namespace MotoCourier.Game.Tests.Autopilot;
 
@@ -25,7 +27,7 @@ public sealed class RouteFollowerTests
 
         Assert.False(route.OnLastLeg);
         Assert.True(bend.X > 8f && bend.Z < 2f, $"The bend {bend} should lie in the street, away from the block.");
-        Assert.Equal(RouteFollower.WalkClearance, Vector3.Distance(bend, new Vector3(8f, 0f, 2f)), 3);
+        Assert.Equal(RoutePlan.WalkClearance, Vector3.Distance(bend, new Vector3(8f, 0f, 2f)), 3);
         Assert.InRange(length, Vector3.Distance(start, goal), 20f);
         Assert.Equal(goal, route.Waypoint(bend));
         Assert.True(route.OnLastLeg);
@@ -64,14 +66,5 @@ public sealed class RouteFollowerTests
         Assert.True(route.OnLastLeg);
         Assert.Equal(5f, route.Remaining(pastTheBend), 2);
         Assert.Equal(new Vector3(9f, 0f, 9f), route.PointAhead(pastTheBend, 50f));
-    }
-
-    private static NavMesh LStreet()
-    {
-        var builder = new NavMeshBuilder();
-        builder.AddPolygon([new(0f, 0f, 0f), new(8f, 0f, 0f), new(8f, 0f, 2f), new(0f, 0f, 2f)]);
-        builder.AddPolygon([new(8f, 0f, 0f), new(10f, 0f, 0f), new(10f, 0f, 2f), new(8f, 0f, 2f)]);
-        builder.AddPolygon([new(8f, 0f, 2f), new(10f, 0f, 2f), new(10f, 0f, 10f), new(8f, 0f, 10f)]);
-        return builder.Build();
     }
 }

@@ -23,9 +23,6 @@ public static class HudBuilder
     /// <summary>The HUD's root object, which carries the <see cref="UIManager"/>.</summary>
     public const string RootName = "HUD";
 
-    /// <summary>The route line the route button shows and hides, a child of the route's object.</summary>
-    public const string PathLineName = "Path Line";
-
     /// <summary>
     /// Creates the HUD in <paramref name="scene"/> and fills the HUD fields of <paramref name="orders"/>
     /// (timer, countdown, guidance, cash-doubling popup, route) and <paramref name="money"/> (cash
@@ -47,8 +44,6 @@ public static class HudBuilder
         var route = scene.CreateObject("Route").AddComponent<GpsPath>();
         route.Enabled = false;
         ui.gps = orders.gps = route;
-        ui.linePath = scene.CreateObject(PathLineName, route.Transform);
-        ui.linePath.SetActive(false);
 
         AddGuidance(scene, canvas, orders);
         AddCountdown(scene, canvas, orders);
@@ -58,6 +53,8 @@ public static class HudBuilder
         AddNotices(scene, canvas, ui);
         HudPauseBuilder.Build(scene, canvas, ui);
         HudFuelBuilder.Build(scene, canvas, ui);
+        HudMinimapBuilder.Build(scene, canvas, ui);
+        ui.linePath = route.linePath?.GameObject; // the route button shows and hides the ribbon on the road
         HudPopupBuilder.Build(scene, canvas, ui, orders, money);
         return ui;
     }

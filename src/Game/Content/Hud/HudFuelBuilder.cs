@@ -11,9 +11,9 @@ namespace MotoCourier.Game.Content.Hud;
 
 /// <summary>
 /// Builds the fuel HUD and hands it to the HUD manager: the gauge with its pump icon on the left
-/// under the cash, the low-fuel warning under it, the station pointer, and the refill popup with
-/// PAY 5$ (Enter), WATCH AD (R) and CLOSE (Esc or Backspace). The stations the pointer picks from are
-/// set by the scene (<see cref="UiGasPos.gas1"/>, <see cref="UiGasPos.gas2"/>).
+/// under the cash, the low-fuel warning beside it (the minimap is under it), the station pointer,
+/// and the refill popup with PAY 5$ (Enter), WATCH AD (R) and CLOSE (Esc or Backspace). The
+/// stations the pointer picks from are set by the scene (<see cref="UiGasPos.gas1"/>, <see cref="UiGasPos.gas2"/>).
 /// </summary>
 public static class HudFuelBuilder
 {
@@ -63,7 +63,7 @@ public static class HudFuelBuilder
 
     private static GameObject AddWarning(Scene scene, Canvas canvas)
     {
-        var panel = Panel(scene, "Low Fuel Warning", canvas, TopLeft, new Vector2(28f, 396f), new Vector2(400f, 92f), HudStyle.Stop);
+        var panel = Panel(scene, "Low Fuel Warning", canvas, TopLeft, new Vector2(448f, 296f), new Vector2(400f, 92f), HudStyle.Stop);
         panel.RaycastTarget = false;
         Label(scene, "Title", panel, Top, new Vector2(0f, 8f), new Vector2(380f, 44f), "LOW FUEL!", 38f, Color.White, bold: true);
         Label(scene, "Hint", panel, Bottom, new Vector2(0f, -8f), new Vector2(380f, 34f), "Follow the pump to a gas station", 26f, Color.White);

@@ -122,6 +122,7 @@ public static class PlayerFactory
         var camera = go.AddComponent<Camera>();
         camera.NearClip = nearClip;
         camera.ClearColor = City.CityPalette.Sky;
+        camera.CullingMask = MinimapCamera.MainViewMask;
         return go;
     }
 }

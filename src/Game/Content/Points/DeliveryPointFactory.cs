@@ -3,6 +3,7 @@ using MotoCourier.Engine.Animation;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Physics;
 using MotoCourier.Engine.Rendering;
+using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Content.People;
 using MotoCourier.Game.Delivery;
 
@@ -25,10 +26,8 @@ public static class DeliveryPointFactory
     /// <summary>How far in front of the door the zone's centre lies.</summary>
     public const float ZoneOffset = 1.8f;
 
-    /// <summary>The minimap marker's icon floats this high above the ground, out of the street's view.</summary>
-    public const float MarkerHeight = 40f;
-
-    private const float MarkerSize = 6f;
+    /// <summary>Radius of the minimap marker's disc, metres.</summary>
+    private const float MarkerSize = 8f;
     private const float HighlightRadius = 1.4f;
     private const float StandOffset = 0.5f;
     private const float InsideDepth = 1f;
@@ -104,7 +103,7 @@ public static class DeliveryPointFactory
         var person = PersonModel.Create(root.Transform, personName, look);
         person.Transform.SetLocalPositionAndRotation(start.LocalPosition, Quaternion.Identity);
         var pointer = ModelParts.AddEmpty(root.Transform, "MinimapMarker", Vector3.Zero);
-        ModelParts.AddMesh(pointer, "Icon", PointMeshes.Disc, new Vector3(0f, MarkerHeight, 0f), new Vector3(MarkerSize, 1f, MarkerSize), marker, unlit: true);
+        HudMinimapBuilder.AddIcon(pointer, "Icon", MarkerSize, marker);
 
         var people = person.AddComponent<PeopleFollow>();
         people.animator = person.GetComponent<Animator>();

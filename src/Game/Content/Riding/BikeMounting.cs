@@ -2,12 +2,12 @@ using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Physics;
 using MotoCourier.Engine.Rendering;
-using MotoCourier.Game.Character;
-using MotoCourier.Game.Vehicle;
 using MotoCourier.Game.Cameras;
+using MotoCourier.Game.Character;
 using MotoCourier.Game.Content.Bikes;
 using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Content.Riding;
 
@@ -102,6 +102,7 @@ public static class BikeMounting
         go.Tag = Camera.MainCameraTag;
         var camera = go.AddComponent<Camera>();
         camera.ClearColor = City.CityPalette.Sky;
+        camera.CullingMask = MinimapCamera.MainViewMask;
         return go;
     }
 

@@ -20,7 +20,7 @@ public class CityFrameAllocationTests
     private static readonly Vector2 Screen = new(1280f, 720f);
 
     [Fact]
-    public void The_city_with_the_courier_walking_an_order_counting_down_and_the_gas_pointer_showing_allocates_nothing_per_frame()
+    public void The_city_with_the_courier_walking_an_order_counting_down_its_route_drawn_and_the_gas_pointer_showing_allocates_nothing_per_frame()
     {
         var directory = LobbyFixture.NewDataDirectory();
         var world = GameBootstrap.Start(5, directory, lobbyAutoPlaySeconds: -1f, GameScenes.City).World;
@@ -54,6 +54,8 @@ public class CityFrameAllocationTests
             Assert.Equal(0, orders.Failures);
             Assert.True(orders.startTimer, "The restaurant leg's countdown should still be running.");
             Assert.True(hud.uiGasPos!.GameObject.ActiveInHierarchy, "The gas pointer should still be showing.");
+            Assert.True(hud.gps!.RouteRefreshes > 20, "The route should be refreshing.");
+            Assert.True(hud.gps.lineRenderer!.PositionCount >= 2, "The route should be drawn.");
             Assert.Equal(0L, allocated);
         }
         finally
