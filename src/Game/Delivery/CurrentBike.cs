@@ -1,3 +1,4 @@
+using MotoCourier.Engine.Audio;
 using MotoCourier.Engine.Core;
 
 namespace MotoCourier.Game.Delivery;
@@ -13,6 +14,12 @@ public sealed class CurrentBike : Component
 
     /// <summary>The bike's food bag.</summary>
     public Bag? bag;
+
+    /// <summary>The bike's looping engine sound and its two skid sounds (front and rear wheel).</summary>
+    public AudioSource? bikeAudio;
+
+    public AudioSource? skid1Audio;
+    public AudioSource? skid2Audio;
 
     protected override void Awake() => Published<CurrentBike>.Publish(this);
 
