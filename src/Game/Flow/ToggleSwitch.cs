@@ -67,11 +67,8 @@ public sealed class ToggleSwitch : Component, IPointerClickHandler
     /// <summary>A switch hidden mid-slide shows where it was going when it is next seen.</summary>
     protected override void OnDisable()
     {
-        if (_slideRoutine is { IsRunning: true })
-        {
-            StopSlide();
-            Show(CurrentValue ? 1f : 0f);
-        }
+        StopSlide();
+        Show(CurrentValue ? 1f : 0f);
     }
 
     private void SetStateAndStartAnimation(bool isOn)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
+using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
 using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Flow;
@@ -24,6 +25,9 @@ public static class SettingsPanelBuilder
     public const Key MusicKey = Key.Alpha2;
     public const Key SteeringKey = Key.Alpha3;
     public const Key CloseKey = HudKeys.Close;
+
+    /// <summary>The open buttons match the HUD's other corner buttons.</summary>
+    private static readonly Color OpenButtonColour = new(0.18f, 0.22f, 0.3f, 0.85f);
 
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
@@ -62,7 +66,7 @@ public static class SettingsPanelBuilder
 
     /// <summary>A button that opens the settings (caption and its key, <see cref="OpenKey"/>).</summary>
     public static Button OpenButton(Scene scene, Component parent, Vector2 anchor, Vector2 position, Vector2 size, Action onClick) =>
-        KeyButton(scene, "Settings Button", parent, anchor, position, size, HudStyle.Muted, "SETTINGS", OpenKey, onClick);
+        KeyButton(scene, "Settings Button", parent, anchor, position, size, OpenButtonColour, "SETTINGS", OpenKey, onClick);
 
     private static ToggleSwitch SwitchRow(Scene scene, Component card, string name, float y, Key key, Action<bool> turn)
     {
