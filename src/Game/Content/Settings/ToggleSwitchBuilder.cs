@@ -27,33 +27,23 @@ internal static class ToggleSwitchBuilder
         var track = Panel(scene, name, parent, anchor, position, Size, Track, Size.Y / 2f);
         var knob = Size.Y - (2f * KnobInset);
 
-        var fillArea = Area(scene, "Fill Area", track, new Vector2(-knob / 2f, 0f), new Vector2(0f, 0.5f));
-        var fill = Panel(scene, "Fill", fillArea, Vector2.Zero, Vector2.Zero, Vector2.Zero, HudStyle.Go, Size.Y / 2f);
+        // The fill's edge stays under the knob all the way, so the track turns green behind it.
+        var fill = Panel(scene, "Fill", track, Vector2.Zero, Vector2.Zero, Vector2.Zero, HudStyle.Go, Size.Y / 2f);
         fill.RaycastTarget = false;
-        var fillRect = fill.GetComponent<RectTransform>()!;
-        fillRect.Pivot = new Vector2(0f, 0.5f);
 
-        var handleArea = Area(scene, "Handle Area", track, new Vector2(-knob, -2f * KnobInset), new Vector2(0.5f, 0.5f));
+        var handleArea = Cover(scene, "Handle Area", track);
+        handleArea.SizeDelta = new Vector2(-knob, -2f * KnobInset);
         var handle = Panel(scene, "Knob", handleArea, Vector2.Zero, Vector2.Zero, new Vector2(knob, 0f), Knob, knob / 2f);
         handle.RaycastTarget = false;
         var handleRect = handle.GetComponent<RectTransform>()!;
         handleRect.Pivot = new Vector2(0.5f, 0.5f);
 
         var slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = fillRect;
+        slider.FillRect = fill.GetComponent<RectTransform>();
         slider.HandleRect = handleRect;
         var toggle = track.GameObject.AddComponent<ToggleSwitch>();
         toggle._slider = slider;
         BindKey(track, key);
         return toggle;
-    }
-
-    /// <summary>A child spread over the track, shrunk by <paramref name="shrink"/>, in which the slider places its part.</summary>
-    private static RectTransform Area(Scene scene, string name, Component track, Vector2 shrink, Vector2 pivot)
-    {
-        var area = Cover(scene, name, track);
-        area.Pivot = pivot;
-        area.SizeDelta = shrink;
-        return area;
     }
 }
