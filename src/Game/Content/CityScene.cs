@@ -1,14 +1,15 @@
 using MotoCourier.Game.Content.City;
 using MotoCourier.Game.Content.Player;
 using MotoCourier.Game.Content.Riding;
+using MotoCourier.Game.Content.Settings;
 
 namespace MotoCourier.Game.Content;
 
-/// <summary>What the city scene holds: the city itself, then the delivery game, its gas stations, the bike and the courier put into it, and the minimap round him.</summary>
+/// <summary>What the city scene holds: the city itself, then the delivery game, its sound and settings, its gas stations, the bike and the courier put into it, and the minimap round him.</summary>
 public static class CityScene
 {
     public static CityOptions Options() => new()
     {
-        Decorators = { DeliveryDecorator.Decorate, FuelDecorator.Decorate, RidingDecorator.Decorate, WalkerDecorator.Decorate, MinimapDecorator.Decorate },
+        Decorators = { DeliveryDecorator.Decorate, SettingsDecorator.Decorate, FuelDecorator.Decorate, RidingDecorator.Decorate, WalkerDecorator.Decorate, MinimapDecorator.Decorate },
     };
 }

@@ -1,13 +1,15 @@
-using MotoCourier.Engine.Audio;
+using System.Numerics;
 using MotoCourier.Engine.Core;
+using MotoCourier.Engine.UI;
 using MotoCourier.Game.Ads;
+using MotoCourier.Game.Content.Settings;
 using MotoCourier.Game.Flow;
 
 namespace MotoCourier.Game.Content;
 
 /// <summary>
 /// The lobby, scene 0: the objects that live for the whole app (ads, remote configuration,
-/// analytics; made on the first visit only), the lobby's sound, the backdrop, the menus, and the <see cref="DataManager"/>
+/// analytics; made on the first visit only), the lobby's sound, the backdrop, the menus with the settings, and the <see cref="DataManager"/>
 /// that runs start-up and takes the player to the city.
 /// </summary>
 public static class LobbyBuilder
@@ -18,6 +20,8 @@ public static class LobbyBuilder
     /// <summary>Seconds a tip stays on screen, its fades included.</summary>
     public const float TipSeconds = 4f;
 
+    private static readonly Vector2 SettingsButtonSize = new(260f, 124f);
+
     /// <param name="scene">The lobby scene being built.</param>
     /// <param name="autoPlayAfterSeconds">Seconds the play screen waits before Play presses itself; negative waits for the player.</param>
     /// <param name="seed">Seed of the backdrop's skyline.</param>
@@ -25,7 +29,7 @@ public static class LobbyBuilder
     public static void Build(Scene scene, float autoPlayAfterSeconds, int seed = 0, InitRemoteAnhAds? surviving = null)
     {
         var init = surviving ?? StartupObjects.Create(scene);
-        AddAudio(scene);
+        var audio = AudioControlBuilder.Add(scene);
         LobbyBackdrop.Build(scene, seed);
 
         var lobby = scene.CreateObject("DataManager").AddComponent<DataManager>();
@@ -34,19 +38,23 @@ public static class LobbyBuilder
         lobby.init = init;
         LobbyScreens.Build(scene, lobby);
         lobby.playBtn!.onClick.AddListener(lobby.Play);
+        AddSettings(scene, audio, lobby.objChooseMap!);
 
         var autoPlay = lobby.GameObject.AddComponent<LobbyAutoPlay>();
         autoPlay.dataManager = lobby;
         autoPlay.autoPlayAfterSeconds = autoPlayAfterSeconds;
     }
 
-    private static void AddAudio(Scene scene)
+    /// <summary>The settings panel, opened from the play screen's top-right corner.</summary>
+    private static void AddSettings(Scene scene, AudioControl audio, GameObject playScreen)
     {
-        var go = scene.CreateObject("AudioControl");
-        var source = go.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        var audio = go.AddComponent<AudioControl>();
-        audio.fxSource = source;
-        audio.button = SoundSynth.Tone("button", 880f, 0.08f, Waveform.Triangle, volume: 0.4f, decay: 25f);
+        var panel = SettingsPanelBuilder.Build(scene, audio, p => Show(p, false));
+        SettingsPanelBuilder.OpenButton(scene, playScreen.GetComponent<RectTransform>()!, new Vector2(1f, 0f), new Vector2(-40f, 40f), SettingsButtonSize, () => Show(panel, true));
+    }
+
+    private static void Show(GameObject panel, bool shown)
+    {
+        AudioControl.Instance?.PlayButton();
+        panel.SetActive(shown);
     }
 }

@@ -71,7 +71,7 @@ public sealed class CurrentBike : Component
     public Button? Accept;
     public Button? Decline;
 
-    /// <summary>The engine and skid sounds of this bike.</summary>
+    /// <summary>The bike's looping engine sound and its two skid sounds (front and rear wheel).</summary>
     public AudioSource? bikeAudio;
 
     public AudioSource? skid1Audio;

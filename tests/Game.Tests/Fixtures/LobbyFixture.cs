@@ -1,7 +1,6 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Storage;
-using MotoCourier.Engine.UI;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Content;
 using MotoCourier.Game.Flow;
@@ -18,10 +17,8 @@ namespace MotoCourier.Game.Tests.Fixtures;
 /// UI's events, tick). The lobby is loaded but not yet ticked, so a test can change scene values
 /// before start-up runs.
 /// </summary>
-internal sealed class LobbyFixture : IDisposable
+internal sealed class LobbyFixture : HostedWorld, IDisposable
 {
-    public const float Frame = 1f / 60f;
-
     private readonly int citySlices;
 
     public LobbyFixture(int citySlices = 30, float autoPlayAfterSeconds = -1f, Action<PreferenceStore>? beforeStart = null)
@@ -46,15 +43,13 @@ internal sealed class LobbyFixture : IDisposable
         Lobby = World.FindComponent<DataManager>()!;
     }
 
-    public World World { get; } = new(7);
+    public override World World { get; } = new(7);
 
     public string DataDirectory { get; }
 
     public PreferenceStore Prefs { get; }
 
     public DataManager Lobby { get; }
-
-    public InputState Input => InputState.Of(World);
 
     public AdsManager Ads => AdsManager.instance!;
 
@@ -72,39 +67,6 @@ internal sealed class LobbyFixture : IDisposable
     public bool PlayScreenShown => Lobby.objChooseMap!.ActiveSelf;
 
     public static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "motocourier-flow-" + Guid.NewGuid().ToString("N"));
-
-    /// <summary>One frame with <paramref name="feed"/> giving this frame's input.</summary>
-    public void Step(Action<InputState>? feed = null)
-    {
-        BeginFrame(feed);
-        World.Tick(Frame);
-    }
-
-    /// <summary>Feeds a frame's input and delivers its UI events, without ticking yet.</summary>
-    public void BeginFrame(Action<InputState>? feed = null)
-    {
-        Input.BeginFrame(new System.Numerics.Vector2(1920f, 1080f), Frame);
-        feed?.Invoke(Input);
-        EventSystem.Of(World).Process();
-    }
-
-    public void StepSeconds(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
-        {
-            Step();
-        }
-    }
-
-    /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
-    public void StepUntil(Func<bool> done, float maxSeconds = 20f)
-    {
-        for (var i = 0; !done(); i++)
-        {
-            Assert.True(i * Frame < maxSeconds, $"Still waiting after {maxSeconds} s.");
-            Step();
-        }
-    }
 
     /// <summary>Presses and releases Enter over two frames, as a player's key press; returns before the second frame's tick.</summary>
     public void TapEnter()

@@ -71,6 +71,7 @@ public static class BikeModelBuilder
         detector.SurfacePresets = [BikeSurfaces.Road(), BikeSurfaces.Grass()];
         detector.front = front;
         detector.rear = rear;
+        BikeSounds.Add(root, front, rear);
         return root;
     }
 
