@@ -148,9 +148,12 @@ public sealed class GpsPath : Component
         corners.AddRange(walk.Points);
     }
 
+    /// <summary>How far ahead of the player the road ribbon begins, metres.</summary>
+    public const float RibbonLeadMetres = 3f;
+
     /// <summary>
     /// Lays both lines along the route: the minimap line from above this object, the ribbon from the
-    /// ground under the player, then for each segment five points between its corners and its end corner (the first
+    /// ground a little ahead of the player, then for each segment five points between its corners and its end corner (the first
     /// corner is where the start stands in).
     /// </summary>
     private void DrawPath()
@@ -163,8 +166,12 @@ public sealed class GpsPath : Component
         Lay(lineRenderer, Transform.Position + (Vector3.UnitY * MinimapStartLift));
         if (linePath is { GameObject.ActiveInHierarchy: true })
         {
-            // On the ground under the player (a rider sits a metre up), so the ribbon lies flat on the road.
-            Lay(linePath, pathStart.Position with { Y = corners[0].Y });
+            // On the ground (a rider sits a metre up), so the ribbon lies flat on the road, and a few
+            // metres ahead of the player, so it does not fill a first-person view from under his eyes.
+            var ground = pathStart.Position with { Y = corners[0].Y };
+            var ahead = corners[1] - ground;
+            var lead = MathF.Min(RibbonLeadMetres, ahead.Length() * 0.5f);
+            Lay(linePath, lead > 0f ? ground + (Vector3.Normalize(ahead) * lead) : ground);
         }
     }
 

@@ -39,10 +39,12 @@ public sealed class GpsPathTests
         Assert.Equal(13, minimap.Length);
         Assert.Equal(13, road.Length);
         Assert.Equal(f.Gps.Transform.Position + new Vector3(0f, GpsPath.MinimapStartLift, 0f), minimap[0]);
-        Assert.Equal(f.Player.Position, road[0]);
+        var ribbonStart = a + (Vector3.Normalize(b - a) * GpsPath.RibbonLeadMetres); // a little ahead of the player
+        AssertNear(ribbonStart, road[0]);
         for (var j = 1; j <= 5; j++)
         {
-            AssertNear(Vector3.Lerp(a, b, j / 6f), road[j]);
+            AssertNear(Vector3.Lerp(ribbonStart, b, j / 6f), road[j]);
+            AssertNear(Vector3.Lerp(a, b, j / 6f), minimap[j] with { Y = a.Y });
             AssertNear(Vector3.Lerp(b, c, j / 6f), road[6 + j]);
             AssertNear(road[6 + j], minimap[6 + j]);
         }
@@ -67,7 +69,9 @@ public sealed class GpsPathTests
         f.Run(1);
         var road = f.Gps.linePath.Positions;
         var b = f.Gps.Corners[1];
-        AssertNear(Vector3.Lerp(f.Player.Position, b, 1f / 6f), road[1]);
+        var lead = MathF.Min(GpsPath.RibbonLeadMetres, Vector3.Distance(f.Player.Position, b) / 2f); // never past half the leg
+        var ribbonStart = f.Player.Position + (Vector3.Normalize(b - f.Player.Position) * lead);
+        AssertNear(Vector3.Lerp(ribbonStart, b, 1f / 6f), road[1]);
         Assert.True(road[1].X > f.Player.Position.X, $"{road[1]} should lie ahead of the player, not behind.");
     }
 

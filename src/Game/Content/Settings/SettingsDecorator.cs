@@ -14,10 +14,10 @@ namespace MotoCourier.Game.Content.Settings;
 /// </summary>
 public static class SettingsDecorator
 {
-    /// <summary>Left of the PAUSE and VIEW buttons in the top-right corner.</summary>
-    public static readonly Vector2 ButtonPosition = new(-360f, 36f);
+    /// <summary>Under the PAUSE and VIEW buttons in the top-right corner, clear of the guidance line.</summary>
+    public static readonly Vector2 ButtonPosition = new(-36f, 176f);
 
-    public static readonly Vector2 ButtonSize = new(220f, 124f);
+    public static readonly Vector2 ButtonSize = new(304f, 96f);
 
     public static void Decorate(Scene scene, CityLayout layout)
     {
