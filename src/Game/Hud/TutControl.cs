@@ -4,8 +4,8 @@ using MotoCourier.Game.Flow;
 namespace MotoCourier.Game.Hud;
 
 /// <summary>
-/// The first-run hints. For now only the shop reveal after the first delivery of a run is here;
-/// the other hints join it with the tutorial.
+/// The first-run hints. For now only the shop's step is here: the reveal after the first delivery
+/// of a run and its end when the shop is opened; the other hints join it with the tutorial.
 /// </summary>
 public sealed class TutControl : Component
 {
@@ -19,6 +19,9 @@ public sealed class TutControl : Component
             UIManager.Instance?.ScaleBtnShop(null);
         }
     }
+
+    /// <summary>The shop has been opened: from now on its button shows from the start and opening it shows an ad.</summary>
+    public void ClickShop() => this.Prefs().SetFlag(PrefKeys.TutShop);
 
     protected override void Awake() => Published<TutControl>.Publish(this);
 
