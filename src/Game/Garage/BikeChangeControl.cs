@@ -86,16 +86,16 @@ public sealed partial class BikeChangeControl : Component
 
     private static bool IsOwned(PreferenceStore prefs, int index) => prefs.HasFlag(PrefKeys.OwnedBike(index));
 
-    /// <summary>The saved choice; one that is no bike of the catalogue or not owned is logged and bike 0 is ridden.</summary>
+    /// <summary>The saved choice; one that is no bike of the catalogue is logged and bike 0 is ridden.</summary>
     private int ChosenBike(PreferenceStore prefs)
     {
         var chosen = prefs.GetInt(PrefKeys.CurBike, PrefKeys.DefaultCurBike);
-        if (chosen >= 0 && chosen < Bikes.Count && IsOwned(prefs, chosen))
+        if (chosen >= 0 && chosen < Bikes.Count)
         {
             return chosen;
         }
 
-        Log.Warning($"BikeChangeControl: the saved bike {chosen} is not an owned bike of the {Bikes.Count}; bike 0 is ridden.");
+        Log.Warning($"BikeChangeControl: the saved bike {chosen} is not one of the {Bikes.Count} bikes; bike 0 is ridden.");
         return 0;
     }
 

@@ -14,6 +14,9 @@ public static class HudKeys
     /// <summary>The main button of the popup on top: COLLECT, or WATCH AD on the cash offers.</summary>
     public const Key Confirm = Key.Enter;
 
+    /// <summary>The SHOP button.</summary>
+    public const Key Shop = Key.B;
+
     /// <summary>CLOSE on the cash offers.</summary>
     public const Key Close = Key.Backspace;
 }

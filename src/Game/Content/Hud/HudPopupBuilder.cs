@@ -42,7 +42,7 @@ internal static class HudPopupBuilder
     }
 
     /// <summary>A hidden popup: backdrop and card with a title and a line of text.</summary>
-    private static GameObject Popup(Scene scene, Canvas canvas, string name, string title, string message, out Image card)
+    public static GameObject Popup(Scene scene, Canvas canvas, string name, string title, string message, out Image card)
     {
         var popup = Cover(scene, name, canvas);
         Backdrop(scene, popup);
@@ -54,7 +54,7 @@ internal static class HudPopupBuilder
     }
 
     /// <summary>The offer's answer (Enter) and the generic close (Backspace).</summary>
-    private static void OfferButtons(Scene scene, Component card, UIManager ui, GameObject popup, string caption, Action take)
+    public static void OfferButtons(Scene scene, Component card, UIManager ui, GameObject popup, string caption, Action take)
     {
         KeyButton(scene, "Take", card, Bottom, new Vector2(-180f, -30f), ButtonSize, HudStyle.Action, caption, HudKeys.Confirm, take);
         KeyButton(scene, "Close", card, Bottom, new Vector2(180f, -30f), ButtonSize, HudStyle.Muted, "CLOSE", HudKeys.Close, () => ui.ButtonClose(popup));
