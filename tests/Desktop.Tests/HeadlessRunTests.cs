@@ -23,6 +23,8 @@ public class HeadlessRunTests
         Assert.Equal("City", root.GetProperty("scene").GetString());
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
         Assert.False(root.GetProperty("autopilot").GetBoolean());
+        Assert.Equal(1, root.GetProperty("bikesOwned").GetInt32()); // a new player owns bike 0
+        Assert.Equal(0, root.GetProperty("bikeChanges").GetInt32());
         Assert.False(File.Exists(report + ".tmp"));
         Assert.Empty(Directory.GetFiles(temp.File("reports"), "*.tmp"));
         Assert.Contains("[Info] Run report written to", output.ToString(), StringComparison.Ordinal);

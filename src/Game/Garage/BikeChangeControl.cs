@@ -65,22 +65,30 @@ public sealed partial class BikeChangeControl : Component
 
     /// <summary>
     /// Spawns the chosen owned bike (<see cref="PrefKeys.CurBike"/>) and ends a rental: in the place
-    /// of the current bike when there is one, else at <see cref="startPos"/>.
+    /// of the current bike when there is one, else at <see cref="startPos"/>. A garage without bike
+    /// models (a scene that brings its own bike) spawns nothing.
     /// </summary>
     public void ChangeBike()
     {
         StopRent();
+        if (Bikes.Count == 0)
+        {
+            return;
+        }
+
         currentBike = ChosenBike(this.Prefs());
         PutOut(currentBike);
     }
 
-    protected override void Awake()
-    {
-        Published<BikeChangeControl>.Publish(this);
-        this.Prefs().SetFlag(PrefKeys.OwnedBike(0)); // before the wallet's first red-dot check
-    }
+    protected override void Awake() => Published<BikeChangeControl>.Publish(this);
 
-    protected override void Start() => ChangeBike();
+    /// <summary>The city starts: bike 0 is owned (the wallet's red dot is checked again, whichever started first) and the chosen bike spawns.</summary>
+    protected override void Start()
+    {
+        this.Prefs().SetFlag(PrefKeys.OwnedBike(0));
+        OrderManager.Instance?.money?.CheckReddot();
+        ChangeBike();
+    }
 
     protected override void OnDestroy() => Published<BikeChangeControl>.Withdraw(this);
 
@@ -120,8 +128,8 @@ public sealed partial class BikeChangeControl : Component
 
     /// <summary>
     /// The food comes out of the old bag, the rider off the old bike (on his feet beside it, whatever
-    /// he was doing), and the new bike takes the old one's place with the food in its bag. Food in
-    /// the rider's hand stays there.
+    /// he was doing), and the new bike takes the old one's place and heading, upright, with the food
+    /// in its bag. Food in the rider's hand stays there.
     /// </summary>
     private void Replace(CurrentBike old, GameObject template)
     {
@@ -133,9 +141,9 @@ public sealed partial class BikeChangeControl : Component
         }
 
         old.GetComponent<ESGrabVehicle>()?.UnmountChange();
-        var (position, rotation) = (old.Transform.Position, old.Transform.Rotation);
+        var position = old.Transform.Position;
         Retire(curBikeObj);
-        curBikeObj = Spawn(template, position, rotation);
+        curBikeObj = Spawn(template, position, Upright(old.Transform));
         if (itemInBag is not null)
         {
             curBikeObj.GetComponent<CurrentBike>()?.bag?.PushItem(itemInBag);
@@ -143,6 +151,13 @@ public sealed partial class BikeChangeControl : Component
         }
 
         BikeChanges++;
+    }
+
+    /// <summary>The old bike's heading with the bike standing upright (a fallen bike's successor stands).</summary>
+    private static Quaternion Upright(Transform bike)
+    {
+        var heading = bike.Forward with { Y = 0f };
+        return heading.LengthSquared() > 1e-6f ? Rotations.LookRotation(Vector3.Normalize(heading)) : bike.Rotation;
     }
 
     private GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)

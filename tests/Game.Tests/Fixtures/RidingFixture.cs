@@ -3,7 +3,11 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Physics;
 using MotoCourier.Game.Character;
+using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Garage;
 using MotoCourier.Game.Content.Bikes;
+using MotoCourier.Game.Content.City;
+using MotoCourier.Game.Content.Garage;
 using MotoCourier.Game.Content.Riding;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Hud;
@@ -14,18 +18,35 @@ namespace MotoCourier.Game.Tests.Fixtures;
 /// <summary>
 /// The walker on flat ground with the city HUD (see <see cref="WalkerFixture"/>), the riding HUD,
 /// and a rideable bike (catalogue model 1) parked beside the spawn, facing +z. The walker stands at
-/// the origin, so a bike at x = +1 has him on its left and one at x = −1 on its right.
+/// the origin, so a bike at x = +1 has him on its left and one at x = −1 on its right. With
+/// <paramref name="garage"/> the city's garage spawns the bike there (bike 1, owned and chosen) and
+/// its shop is on the HUD.
 /// </summary>
 internal sealed class RidingFixture : IDisposable
 {
-    public RidingFixture(float bikeX = 1f, int steeringType = 1)
+    public RidingFixture(float bikeX = 1f, int steeringType = 1, bool garage = false)
     {
         Published.ResetAll();
         Walk = new WalkerFixture(new WalkerSetup { Delivery = true, Bike = false });
-        GamePrefs.Of(World).SetInt(PrefKeys.SteeringType, steeringType);
+        var prefs = GamePrefs.Of(World);
+        prefs.SetInt(PrefKeys.SteeringType, steeringType);
         Input = RidingHudBuilder.Build(Walk.Scene, Hud);
-        Bike = World.Instantiate(BikeModels.Template(1), new Vector3(bikeX, 0f, 0f), Quaternion.Identity);
-        Grab = BikeMounting.Equip(Walk.Scene, Bike);
+        var place = new Vector3(bikeX, 0f, 0f);
+        if (garage)
+        {
+            prefs.SetFlag(PrefKeys.OwnedBike(1));
+            prefs.SetInt(PrefKeys.CurBike, 1);
+            Garage = GarageBuilder.Build(Walk.Scene, Hud, Walk.Orders.bikes, new SpawnPoint(place, Vector3.UnitZ));
+            Walk.Frame(); // the garage spawns the chosen bike as it starts
+            Bike = CurrentBike.Instance!.GameObject;
+            Grab = Bike.GetComponent<ESGrabVehicle>()!;
+        }
+        else
+        {
+            Bike = World.Instantiate(BikeModels.Template(1), place, Quaternion.Identity);
+            Grab = BikeMounting.Equip(Walk.Scene, Bike);
+        }
+
         Controller = Bike.GetComponent<UL_MotorCycleController>()!;
         Driver = Bike.GetComponent<UL_MotorCycleControl>()!;
         Body = Bike.GetComponent<Rigidbody>()!;
@@ -41,6 +62,9 @@ internal sealed class RidingFixture : IDisposable
     public ES_UniversalCharacterController Walker => Walk.Walker;
 
     public InputBike Input { get; }
+
+    /// <summary>The garage that spawned the bike; null unless asked for.</summary>
+    public BikeChangeControl? Garage { get; }
 
     public GameObject Bike { get; }
 
