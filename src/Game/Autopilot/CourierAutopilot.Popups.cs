@@ -11,8 +11,8 @@ public sealed partial class CourierAutopilot
 {
     /// <summary>
     /// Answers the popup on top, as a player would: collects a completed order, pays for fuel at a
-    /// station when the tank is not full, and closes the rest (the cash offers are ads, the refill
-    /// away from a station too). True while a popup shows: the riding keys are let go meanwhile,
+    /// station when the tank is not full, takes the rental offer, and closes the rest (the cash
+    /// offers are ads, the refill away from a station too). True while a popup shows: the riding keys are let go meanwhile,
     /// since the popup's backdrop covers the pedals.
     /// </summary>
     private bool AnswerPopup(InputState input)
@@ -38,6 +38,10 @@ public sealed partial class CourierAutopilot
         {
             (popup, key) = (broke, HudKeys.Close);
         }
+        else if (GaragePopup() is { } garage)
+        {
+            (popup, key) = garage;
+        }
         else
         {
             return false;
@@ -45,9 +49,10 @@ public sealed partial class CourierAutopilot
 
         KeyPad.ReleaseRiding(input);
         look.Lift(input);
-        if (keys.Tap(input, key))
+        if (key != Key.None && keys.Tap(input, key))
         {
             Log.Info($"Autopilot: answering the {popup.Name} with {key} at {world.Time.Time:0.0} s.");
+            Answered(popup, key);
         }
 
         return true;

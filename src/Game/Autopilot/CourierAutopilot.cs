@@ -78,6 +78,12 @@ public sealed partial class CourierAutopilot
             }
         }
 
+        if (PutOffTheBike())
+        {
+            Log.Info($"Autopilot: put off the bike during {Stage}; getting back on.");
+            Stage = AutopilotStage.MountBike; // once on, the guide line says which leg to ride
+        }
+
         switch (Stage)
         {
             case AutopilotStage.Lobby:
@@ -95,6 +101,9 @@ public sealed partial class CourierAutopilot
                 break;
             case AutopilotStage.WaitForOffer:
                 AcceptOffer(input);
+                break;
+            case AutopilotStage.Shop:
+                Shop(input);
                 break;
             case AutopilotStage.Refuel:
             case AutopilotStage.RideToRestaurant:
@@ -153,6 +162,12 @@ public sealed partial class CourierAutopilot
         if (NeedsFuel(RefuelBelow))
         {
             StartRefuel(bike);
+            return;
+        }
+
+        if (WantsToShop(orders, bike, nextBikePrice))
+        {
+            StartShopping();
             return;
         }
 
