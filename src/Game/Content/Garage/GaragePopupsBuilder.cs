@@ -33,7 +33,7 @@ internal static class GaragePopupsBuilder
     public static GameObject RentalOffer(Scene scene, Canvas canvas, UIManager hud, BikeChangeControl garage, Bike? bike)
     {
         var name = bike?.Name ?? "a faster bike";
-        var popup = HudPopupBuilder.Popup(scene, canvas, "Rent Popup", "RENT A BIKE", $"Ride the {name} for 10 minutes: watch an ad.", out var card);
+        var popup = HudPopupBuilder.Popup(scene, canvas, "Rent Popup", "RENT A BIKE", $"Ride the {name} for 10 minutes.", out var card);
         var picture = Panel(scene, "Picture", card, Top, new Vector2(0f, 196f), new Vector2(BikeThumbs.Width * 1.6f, BikeThumbs.Height * 1.6f), Color.White, 0f);
         picture.Picture = bike?.thumb;
         picture.RaycastTarget = false;
@@ -44,7 +44,7 @@ internal static class GaragePopupsBuilder
     /// <summary>The notice that the rented bike has gone back; OK (Enter or Backspace) closes it.</summary>
     public static GameObject RentalOver(Scene scene, Canvas canvas, UIManager hud)
     {
-        var popup = HudPopupBuilder.Popup(scene, canvas, "Rent Over Popup", "RENTAL OVER", "The rented bike has gone back. Your own bike stands where it was.", out var card);
+        var popup = HudPopupBuilder.Popup(scene, canvas, "Rent Over Popup", "RENTAL OVER", "The rented bike has gone back; your own bike is here again.", out var card);
         var ok = KeyButton(scene, "Ok", card, Bottom, new Vector2(0f, -30f), ButtonSize, HudStyle.Go, "OK", HudKeys.Confirm, () => hud.ButtonClose(popup));
         ok.GetComponent<KeyBinding>()!.AlternateKey = HudKeys.Close;
         return popup;
