@@ -14,9 +14,13 @@ public sealed partial class CourierAutopilot
     /// <summary>Cash kept back after a purchase, for fuel.</summary>
     public const float CashReserve = 50f;
 
+    /// <summary>A visit to the shop that has bought nothing after this long (game seconds) is given up.</summary>
+    public const float ShopGiveUpSeconds = 10f;
+
     /// <summary>The cheapest bike for cash seen in the shop on the last look that bought nothing; 0 before any look.</summary>
     private float nextBikePrice;
     private CurrentBike? bikeBeforeShopping;
+    private double shoppingSince;
     private bool rentalAsked;
 
     /// <summary>
@@ -32,6 +36,7 @@ public sealed partial class CourierAutopilot
     private void StartShopping()
     {
         bikeBeforeShopping = CurrentBike.Instance;
+        shoppingSince = world.Time.Time;
         Log.Info($"Autopilot: {OrderManager.Instance?.money?.m_cash:0} cash; looking in the shop.");
         Stage = AutopilotStage.Shop;
     }
@@ -53,40 +58,40 @@ public sealed partial class CourierAutopilot
             return;
         }
 
+        // A visit that has bought nothing for a while (something covers the shop) is left, and tried again with more cash.
+        var cash = OrderManager.Instance?.money?.m_cash ?? 0f;
+        var givingUp = world.Time.Time - shoppingSince > ShopGiveUpSeconds;
         if (confirm.GameObject.ActiveInHierarchy)
         {
-            keys.Tap(input, HudKeys.Confirm);
+            keys.Tap(input, givingUp ? HudKeys.Close : HudKeys.Confirm);
             return;
         }
 
         if (!shop.IsShown)
         {
-            if (UIManager.Instance?.buttonShop is { ActiveInHierarchy: true })
+            if (!givingUp && UIManager.Instance?.buttonShop is { ActiveInHierarchy: true })
             {
                 keys.Tap(input, HudKeys.Shop);
             }
             else
             {
+                nextBikePrice = givingUp ? cash : nextBikePrice;
                 Stage = AutopilotStage.WaitForOffer;
             }
 
             return;
         }
 
-        var cash = OrderManager.Instance?.money?.m_cash ?? 0f;
         var (target, cheapest) = ShopTarget(shop, cash);
-        if (target < 0)
-        {
-            nextBikePrice = cheapest;
-            if (keys.Tap(input, HudKeys.Close))
-            {
-                Log.Info($"Autopilot: no bike to buy for {cash:0} cash; the next costs {cheapest:0}.");
-                Stage = AutopilotStage.WaitForOffer;
-            }
-        }
-        else
+        if (target >= 0 && !givingUp)
         {
             keys.Tap(input, shop.Selected == target ? HudKeys.Confirm : PopupShop.FirstRowKey + target);
+        }
+        else if (keys.Tap(input, HudKeys.Close))
+        {
+            nextBikePrice = givingUp ? cash : cheapest;
+            Log.Info($"Autopilot: no bike bought for {cash:0} cash; the next for cash costs {cheapest:0}.");
+            Stage = AutopilotStage.WaitForOffer;
         }
     }
 

@@ -110,12 +110,6 @@ public sealed partial class BikeChangeControl : Component
     /// <summary>Puts bike <paramref name="index"/> in the place of the current bike, or at the start place when there is none.</summary>
     private void PutOut(int index)
     {
-        if (index < 0 || index >= Bikes.Count)
-        {
-            Log.Warning($"BikeChangeControl: there is no bike model {index} (of {Bikes.Count}); the bike stays as it is.");
-            return;
-        }
-
         if (CurrentBike.Instance is { IsAlive: true } current)
         {
             Replace(current, Bikes[index]);

@@ -92,8 +92,8 @@ public static class HudBuilder
     /// <summary>The shop button (key B) with its red dot; it opens the garage's shop.</summary>
     private static void AddShopButton(Scene scene, Canvas canvas, UIManager ui)
     {
-        var size = new Vector2(210f, 88f);
-        var button = KeyButton(scene, "Shop Button", canvas, Vector2.Zero, new Vector2(28f, 196f), size, HudStyle.Action, "SHOP", HudKeys.Shop, () => BikeChangeControl.Instance?.OpenShop()).GetComponent<Image>()!;
+        var button = KeyButton(scene, "Shop Button", canvas, Vector2.Zero, new Vector2(28f, 196f), new Vector2(210f, 88f), HudStyle.Action, "SHOP", HudKeys.Shop, () => BikeChangeControl.Instance?.OpenShop())
+            .GetComponent<Image>()!;
         var dot = Panel(scene, "Red Dot", button, new Vector2(1f, 0f), new Vector2(-2f, 2f), new Vector2(30f, 30f), Color.Red, 15f);
         dot.RaycastTarget = false;
         dot.GameObject.SetActive(false);
