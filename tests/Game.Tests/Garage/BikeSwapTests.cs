@@ -34,7 +34,8 @@ public sealed class BikeSwapTests
         Assert.False(old.IsAlive);
         var bike = CurrentBike.Instance!;
         Assert.StartsWith(BikeModels.Tunings[0].Name, bike.Name);
-        Assert.True(Vector3.Distance(place, bike.Transform.Position) < 0.05f, $"the new bike is at {bike.Transform.Position}, the old one was at {place}");
+        // At the old bike's place, give or take a nudge from a walker standing where the upright bike now is (beside a fallen one).
+        Assert.True(Vector3.Distance(place, bike.Transform.Position) < 0.25f, $"the new bike is at {bike.Transform.Position}, the old one was at {place}");
         Assert.True(Vector3.Dot(bike.Transform.Up, Vector3.UnitY) > 0.99f, "the new bike does not stand upright");
         Assert.Equal(1, ride.Garage.BikeChanges);
         Assert.True(ride.Walker.GameObject.IsAlive);
