@@ -87,13 +87,14 @@ public sealed partial class BikeChangeControl
         }
 
         Own(index);
-        OrderManager.Instance?.money?.CheckReddot();
     }
 
+    /// <summary>The bike is the player's: saved as owned (the red dot no longer counts it) and ridden.</summary>
     private void Own(int index)
     {
         FirebaseAnalyticsControl.LogEventBike(Bike_status.buy_bike, (index + 1).ToString(CultureInfo.InvariantCulture));
         this.Prefs().SetFlag(PrefKeys.OwnedBike(index));
+        OrderManager.Instance?.money?.CheckReddot();
         Choose(index);
     }
 

@@ -60,6 +60,22 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void AfterAPurchaseTheRedDotNoLongerCountsTheBikeBought()
+    {
+        using var ride = new RidingFixture(garage: true);
+        GamePrefs.Of(ride.World).SetFlag(PrefKeys.OwnedBike(2));
+        ride.Walk.Money.m_cash = 5000f;
+        OpenShop(ride);
+
+        ride.Walk.Press(Key.Alpha4); // 2500$: what is left buys no other bike
+        ride.Walk.Press(HudKeys.Confirm);
+        ride.Walk.Press(HudKeys.Confirm);
+
+        Assert.Equal(2500f, ride.Walk.Money.m_cash);
+        Assert.False(ride.Hud.redDotShop!.ActiveSelf);
+    }
+
+    [Fact]
     public void RidingAnOwnedBikeSwapsToItAndKeepsItAsTheChosenOne()
     {
         using var ride = new RidingFixture(garage: true);
