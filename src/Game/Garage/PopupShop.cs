@@ -27,7 +27,7 @@ public sealed class PopupShop : Component
     /// <summary>The scrolling viewport the rows hang in.</summary>
     public ScrollList? list;
 
-    /// <summary>The cash the player has to spend, shown in the shop's header.</summary>
+    /// <summary>The cash the player has to spend, shown in the shop's header while it is open.</summary>
     public Text? cashText;
 
     /// <summary>The selected row, or −1.</summary>
@@ -61,11 +61,6 @@ public sealed class PopupShop : Component
             }
         }
 
-        if (cashText is not null)
-        {
-            cashText.Content = Money.Format(OrderManager.Instance?.money?.m_cash ?? 0f);
-        }
-
         GameObject.SetActive(true);
         Select(firstToBuy >= 0 ? firstToBuy : Math.Clamp(currentBike, 0, bikeShopItems.Count - 1));
     }
@@ -91,6 +86,8 @@ public sealed class PopupShop : Component
 
     protected override void Update()
     {
+        // The cash can change while the shop is open (the out-of-money offer's ad pays).
+        cashText?.SetNumber(OrderManager.Instance?.money?.m_cash ?? 0f, Money.CashFormat, Money.CashSuffix);
         var input = InputState.Of(World);
         var rows = Math.Min(bikeShopItems.Count, 9);
         for (var i = 0; i < rows; i++)

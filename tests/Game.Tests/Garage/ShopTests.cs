@@ -50,6 +50,14 @@ public sealed class ShopTests
         Assert.Equal(!bought, old.IsAlive);
         Assert.StartsWith(BikeModels.Tunings[bought ? 3 : 1].Name, CurrentBike.Instance!.Name);
         Assert.Equal(cash < 2500f, ride.Walk.Money.popupHetTien!.ActiveSelf);
+        if (!bought)
+        {
+            Assert.Equal(Money.Format(cash), shop.cashText!.Content);
+            ride.Walk.Money.OnMoneyReward(); // the out-of-money offer's ad pays while the shop is open
+            ride.Walk.Frame();
+            Assert.Equal(Money.Format(cash + Money.MoneyReward), shop.cashText.Content);
+        }
+
         Assert.Equal(bought ? 3 : 2, ride.Garage.BikesOwned);
         Assert.Equal(bought ? 1 : 0, ride.Garage.BikeChanges);
         var events = analytics.Events.Select(e => e.ToString()).ToList();
