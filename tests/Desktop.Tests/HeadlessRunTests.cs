@@ -25,6 +25,8 @@ public class HeadlessRunTests
         Assert.False(root.GetProperty("autopilot").GetBoolean());
         Assert.Equal(0, root.GetProperty("routeRefreshes").GetInt32()); // no order taken: no route
         Assert.Equal(-1.0, root.GetProperty("routeMetresLeft").GetDouble());
+        Assert.Equal(1, root.GetProperty("bikesOwned").GetInt32()); // a new player owns bike 0
+        Assert.Equal(0, root.GetProperty("bikeChanges").GetInt32());
         Assert.False(File.Exists(report + ".tmp"));
         Assert.Empty(Directory.GetFiles(temp.File("reports"), "*.tmp"));
         Assert.Contains("[Info] Run report written to", output.ToString(), StringComparison.Ordinal);

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Garage;
 using MotoCourier.Game.Hud;
 using MotoCourier.Game.Vehicle;
 
@@ -29,6 +30,7 @@ internal sealed class RunReport
         report.Set("scene", scene);
         report.Set("errors", errors);
         OrderStats.Read().WriteTo((name, value) => report.Set(name, value));
+        GarageStats.Read().WriteTo((name, value) => report.Set(name, value));
         RideStats.Read().WriteTo((name, value) => report.Set(name, value));
         PhoneStats.Read().WriteTo((name, value) => report.Set(name, value));
         RouteStats.Read().WriteTo((name, value) => report.Set(name, value));

@@ -47,10 +47,14 @@ internal sealed unsafe class TextPainter(FontSet fonts)
         {
             var line = lines[i];
             var x = rect.X + (rect.Width - line.Width) * columnShare;
-            fixed (byte* utf8 = line.Utf8)
+            foreach (var run in line.Runs)
             {
-                // Whole pixels keep small glyphs crisp.
-                Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+                var tint = run.Color is { } own ? own with { A = (byte)(own.A * color.A / 255) } : color;
+                fixed (byte* utf8 = run.Utf8)
+                {
+                    // Whole pixels keep small glyphs crisp.
+                    Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(x + run.X), MathF.Round(y)), size, spacing, tint);
+                }
             }
 
             y += lineStep;

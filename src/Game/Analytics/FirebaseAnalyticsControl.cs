@@ -39,6 +39,10 @@ public sealed class FirebaseAnalyticsControl : Component
     public static void LogEventOrderCount(order_param p, bool success) =>
         Send("Order", new AnalyticsParameter(p.ToString(), success ? "True" : "False"));
 
+    /// <summary>A shop step: the shop opened ("1"), or a bike bought or unlocked (its number, index + 1).</summary>
+    public static void LogEventBike(Bike_status status, string value) =>
+        Send(nameof(FireBaseEventName.Bike_status), new AnalyticsParameter(status.ToString(), value));
+
     /// <summary>Starts the first-launch play-time events.</summary>
     public static void LogTimePlay() => Log.Info("First-play time events start.");
 

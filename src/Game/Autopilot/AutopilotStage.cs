@@ -15,6 +15,9 @@ public enum AutopilotStage
     /// <summary>On the bike, standing: waiting for an offer to accept.</summary>
     WaitForOffer,
 
+    /// <summary>On the bike, standing, no order on: buying the next bike the cash runs to in the shop.</summary>
+    Shop,
+
     /// <summary>Riding to a gas station and filling the tank.</summary>
     Refuel,
 

@@ -11,10 +11,10 @@ public sealed partial class CourierAutopilot
 {
     /// <summary>
     /// Answers the popup on top, as a player would: resumes a paused game (the window lost focus),
-    /// collects a completed order, pays for fuel at a station when the tank is not full, and closes
-    /// the rest (the cash and ad-free offers are ads, the refill away from a station too). True
-    /// while a popup shows: the riding keys are let go meanwhile, since the popup's backdrop covers
-    /// the pedals.
+    /// collects a completed order, pays for fuel at a station when the tank is not full, takes the
+    /// rental offer, and closes the rest (the cash and ad-free offers are ads, the refill away from a
+    /// station too). True while a popup shows: the riding keys are let go meanwhile, since the
+    /// popup's backdrop covers the pedals.
     /// </summary>
     private bool AnswerPopup(InputState input)
     {
@@ -47,6 +47,10 @@ public sealed partial class CourierAutopilot
         {
             (popup, key) = (offer, HudKeys.Close);
         }
+        else if (GaragePopup() is { } garage)
+        {
+            (popup, key) = garage;
+        }
         else
         {
             return false;
@@ -54,9 +58,10 @@ public sealed partial class CourierAutopilot
 
         KeyPad.ReleaseRiding(input);
         look.Lift(input);
-        if (keys.Tap(input, key))
+        if (key != Key.None && keys.Tap(input, key))
         {
             Log.Info($"Autopilot: answering the {popup.Name} with {key} at {world.Time.Time:0.0} s.");
+            Answered(popup, key);
         }
 
         return true;

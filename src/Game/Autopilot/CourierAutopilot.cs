@@ -80,6 +80,12 @@ public sealed partial class CourierAutopilot
             }
         }
 
+        if (PutOffTheBike())
+        {
+            Log.Info($"Autopilot: put off the bike during {Stage}; getting back on.");
+            Stage = AutopilotStage.MountBike; // once on, the guide line says which leg to ride
+        }
+
         switch (Stage)
         {
             case AutopilotStage.Lobby:
@@ -97,6 +103,9 @@ public sealed partial class CourierAutopilot
                 break;
             case AutopilotStage.WaitForOffer:
                 AcceptOffer(input);
+                break;
+            case AutopilotStage.Shop:
+                Shop(input);
                 break;
             case AutopilotStage.Refuel:
             case AutopilotStage.RideToRestaurant:
@@ -171,6 +180,16 @@ public sealed partial class CourierAutopilot
             if (!PutPhoneAway(input))
             {
                 StartRefuel(bike);
+            }
+
+            return;
+        }
+
+        if (WantsToShop(orders, bike, nextBikePrice))
+        {
+            if (!PutPhoneAway(input))
+            {
+                StartShopping();
             }
 
             return;

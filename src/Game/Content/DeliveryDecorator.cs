@@ -4,7 +4,6 @@ using MotoCourier.Game.Content.City;
 using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Content.Points;
 using MotoCourier.Game.Delivery;
-using MotoCourier.Game.Garage;
 using MotoCourier.Game.Hud;
 
 namespace MotoCourier.Game.Content;
@@ -38,7 +37,6 @@ public static class DeliveryDecorator
         orders.oneStarPickups = pickups;
         orders.oneStarDropoffs = dropoffs;
         money.data = orders.bikes;
-        go.AddComponent<BikeChangeControl>();
         HudBuilder.Build(scene, orders, money);
     }
 

@@ -42,8 +42,12 @@ public sealed class Money : Component
 
     private Action? showCash;
 
+    /// <summary>The number format and suffix of the cash display.</summary>
+    public const string CashFormat = "N1";
+    public const string CashSuffix = "$";
+
     /// <summary>The cash display text: "N1" with group separators and "$", e.g. 1,250.0$.</summary>
-    public static string Format(float cash) => cash.ToString("N1", CultureInfo.InvariantCulture) + "$";
+    public static string Format(float cash) => cash.ToString(CashFormat, CultureInfo.InvariantCulture) + CashSuffix;
 
     /// <summary>Adds cash; a delivery (<paramref name="isRW"/> false) is multiplied. The display follows when the plus animation ends.</summary>
     public void AddMoney(float cash, bool isRW)

@@ -31,4 +31,7 @@ public static class HudKeys
 
     /// <summary>QUIT TO LOBBY on the pause panel.</summary>
     public const Key Quit = Key.Q;
+
+    /// <summary>The SHOP button.</summary>
+    public const Key Shop = Key.B;
 }

@@ -4,8 +4,9 @@ using MotoCourier.Game.Flow;
 namespace MotoCourier.Game.Hud;
 
 /// <summary>
-/// The first-run hints. For now the shop reveal after the first delivery of a run and the end of
-/// the camera hint are here; the other hints join them with the tutorial.
+/// The first-run hints. For now the shop's step (the reveal after the first delivery of a run and
+/// its end when the shop is opened) and the end of the camera hint are here; the other hints join
+/// them with the tutorial.
 /// </summary>
 public sealed partial class TutControl : Component
 {
@@ -29,6 +30,9 @@ public sealed partial class TutControl : Component
             UIManager.Instance?.ScaleBtnShop(null);
         }
     }
+
+    /// <summary>The shop has been opened: from now on its button shows from the start and opening it shows an ad.</summary>
+    public void ClickShop() => this.Prefs().SetFlag(PrefKeys.TutShop);
 
     protected override void Awake() => Published<TutControl>.Publish(this);
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Storage;
+using MotoCourier.Game.Ads;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Content;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
+using MotoCourier.Game.Garage;
 using MotoCourier.Game.Hud;
 using MotoCourier.Game.Vehicle;
 using MotoCourier.Game.Tests.Fixtures;
@@ -104,6 +106,57 @@ public sealed class CourierAutopilotTests : IDisposable
 
         Assert.True(RunUntil(pilot, () => !pause.IsPaused, maxSeconds: 0.1f), "The autopilot stayed behind the pause panel.");
         Assert.True(RunUntil(pilot, () => OrderManager.Instance!.OrdersAccepted == 1, maxSeconds: 60f), "No offer was accepted after the pause.");
+    }
+
+    [Fact]
+    public void With_the_cash_for_a_bike_the_autopilot_buys_it_in_the_shop_between_orders_and_rides_it()
+    {
+        var prefs = new PreferenceStore(directory);
+        prefs.SetFloat(PrefKeys.Cash, 600f);
+        prefs.SetFlag(PrefKeys.TutShop); // the SHOP button shows from the start
+        prefs.Dispose();
+        var pilot = Start(GameScenes.City);
+
+        var bought = RunUntil(pilot, () => pilot.Stage == AutopilotStage.MountBike && stages.Contains(AutopilotStage.Shop), maxSeconds: 150f);
+
+        Assert.True(bought, $"Nothing was bought; the autopilot stopped at {pilot.Stage} after {string.Join(", ", stages)}.");
+        Assert.StartsWith("City 125", CurrentBike.Instance!.Name);
+        var saved = GamePrefs.Of(world!);
+        Assert.True(saved.HasFlag(PrefKeys.OwnedBike(1)));
+        Assert.Equal(1, saved.GetInt(PrefKeys.CurBike, 0));
+        Assert.False(BikeChangeControl.Instance!.popupShop!.IsShown);
+        var accepted = OrderManager.Instance!.OrdersAccepted;
+        Assert.True(RunUntil(pilot, () => OrderManager.Instance.OrdersAccepted > accepted && pilot.Stage == AutopilotStage.RideToRestaurant, maxSeconds: 60f), $"It stayed at {pilot.Stage}.");
+        Assert.StartsWith("City 125", CurrentBike.Instance!.Name);
+    }
+
+    [Fact]
+    public void The_autopilot_asks_for_the_rental_ad_once_and_closes_an_offer_no_reward_came_of()
+    {
+        var pilot = Start(GameScenes.City);
+        Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 20f));
+        var offer = BikeChangeControl.Instance!.popupRent!;
+
+        BikeChangeControl.Instance.OfferBike();
+        var closed = RunUntil(pilot, () => !offer.ActiveSelf, maxSeconds: 3f);
+
+        Assert.True(closed, "The offer was left open.");
+        Assert.Equal(1, AdsManager.instance!.requests.Count(p => p == AdsPos.rwRent));
+    }
+
+    [Fact]
+    public void A_bike_swapped_under_the_riding_autopilot_is_mounted_again_and_the_order_delivered()
+    {
+        var pilot = Start(GameScenes.City);
+        Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.RideToRestaurant, maxSeconds: 60f));
+        RunUntil(pilot, () => false, maxSeconds: 3f);
+
+        BikeChangeControl.Instance!.ChangeBike(); // as the end of a rental does
+        var delivered = RunUntil(pilot, () => OrderManager.Instance!.Deliveries == 1, maxSeconds: 150f);
+
+        Assert.True(delivered, $"No delivery; the autopilot stopped at {pilot.Stage} after {string.Join(", ", stages)}.");
+        Assert.Equal(0, OrderManager.Instance!.Failures);
+        Assert.Equal(1, BikeChangeControl.Instance.BikeChanges);
     }
 
     private CourierAutopilot Start(int firstScene)

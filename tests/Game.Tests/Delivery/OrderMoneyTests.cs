@@ -122,7 +122,8 @@ public class OrderMoneyTests
     [InlineData(600f, new[] { 0, 1, 2 }, false)]
     public void TheRedDotShowsWhileABikeNotOwnedIsAffordable(float cash, int[] owned, bool dot)
     {
-        using var f = new OrderFixture(new OrderSetup { Preferences = p => Own(p, owned) });
+        // The wallet's own rule: without the garage, which owns bike 0 from the start, even bike 0 can be unowned.
+        using var f = new OrderFixture(new OrderSetup { Preferences = p => Own(p, owned), WithGarage = false });
         f.Frame();
         f.Money.m_cash = cash;
 

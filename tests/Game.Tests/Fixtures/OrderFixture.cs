@@ -238,7 +238,11 @@ internal sealed class OrderFixture : IDisposable
             Orders.oneStarDropoffs[i] = DeliveryPointFactory.CreateDropoff(scene, Anchor(scene, "Customer" + i, new Vector3(i * 20f, 0f, -30f)), i);
         }
 
-        BikeChange = scene.CreateObject("Garage").AddComponent<BikeChangeControl>();
+        if (setup.WithGarage)
+        {
+            BikeChange = scene.CreateObject("Garage").AddComponent<BikeChangeControl>();
+        }
+
         Hud = HudBuilder.Build(scene, Orders, Money);
         if (setup.WithBike)
         {
@@ -280,6 +284,9 @@ internal sealed record OrderSetup
     public int IsShowX2 { get; init; } = 1;
 
     public bool WithBike { get; init; } = true;
+
+    /// <summary>A garage without bike models (the fixture brings its own bike); like the city's, it owns bike 0 at start.</summary>
+    public bool WithGarage { get; init; } = true;
 
     /// <summary>Adds the wallet before the order manager, to show the start order does not hang on it.</summary>
     public bool MoneyFirst { get; init; }

@@ -4,7 +4,11 @@ using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Physics;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Character;
+using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Garage;
 using MotoCourier.Game.Content.Bikes;
+using MotoCourier.Game.Content.City;
+using MotoCourier.Game.Content.Garage;
 using MotoCourier.Game.Content.Riding;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Hud;
@@ -17,10 +21,12 @@ namespace MotoCourier.Game.Tests.Fixtures;
 /// and a rideable bike (catalogue model 1 unless told) parked beside the spawn, facing +z. The walker stands at
 /// the origin, so a bike at x = +1 has him on its left and one at x = −1 on its right. With
 /// <c>isShowPath</c> the remote configuration is there with that route switch; without it there is none.
+/// With <paramref name="garage"/> the city's garage spawns the bike there (bike 1, owned and chosen)
+/// and its shop is on the HUD.
 /// </summary>
 internal sealed class RidingFixture : IDisposable
 {
-    public RidingFixture(float bikeX = 1f, int steeringType = 1, int? isShowPath = null, int model = 1)
+    public RidingFixture(float bikeX = 1f, int steeringType = 1, int? isShowPath = null, int model = 1, bool garage = false)
     {
         Published.ResetAll();
         InputBike? input = null;
@@ -39,8 +45,23 @@ internal sealed class RidingFixture : IDisposable
             AlsoBuild = (scene, hud) => input = RidingHudBuilder.Build(scene, hud),
         });
         Input = input!;
-        Bike = World.Instantiate(BikeModels.Template(model), new Vector3(bikeX, 0f, 0f), Quaternion.Identity);
-        Grab = BikeMounting.Equip(Walk.Scene, Bike);
+        var place = new Vector3(bikeX, 0f, 0f);
+        if (garage)
+        {
+            var prefs = GamePrefs.Of(World);
+            prefs.SetFlag(PrefKeys.OwnedBike(1));
+            prefs.SetInt(PrefKeys.CurBike, 1);
+            Garage = GarageBuilder.Build(Walk.Scene, Hud, Walk.Orders.bikes, new SpawnPoint(place, Vector3.UnitZ));
+            Walk.Frame(); // the garage spawns the chosen bike as it starts
+            Bike = CurrentBike.Instance!.GameObject;
+            Grab = Bike.GetComponent<ESGrabVehicle>()!;
+        }
+        else
+        {
+            Bike = World.Instantiate(BikeModels.Template(model), place, Quaternion.Identity);
+            Grab = BikeMounting.Equip(Walk.Scene, Bike);
+        }
+
         Controller = Bike.GetComponent<UL_MotorCycleController>()!;
         Driver = Bike.GetComponent<UL_MotorCycleControl>()!;
         Body = Bike.GetComponent<Rigidbody>()!;
@@ -56,6 +77,9 @@ internal sealed class RidingFixture : IDisposable
     public ES_UniversalCharacterController Walker => Walk.Walker;
 
     public InputBike Input { get; }
+
+    /// <summary>The garage that spawned the bike; null unless asked for.</summary>
+    public BikeChangeControl? Garage { get; }
 
     public GameObject Bike { get; }
 

@@ -3,6 +3,7 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
 using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Garage;
 using MotoCourier.Game.Hud;
 using static MotoCourier.Game.Content.UiKit;
 
@@ -92,11 +93,11 @@ public static class HudBuilder
         plus.GameObject.SetActive(false);
     }
 
-    /// <summary>The shop button with its red dot; the shop itself wires the button's press when it lands.</summary>
+    /// <summary>The shop button (key B) with its red dot; it opens the garage's shop.</summary>
     private static void AddShopButton(Scene scene, Canvas canvas, UIManager ui)
     {
-        var button = Panel(scene, "Shop Button", canvas, Vector2.Zero, new Vector2(28f, 196f), new Vector2(210f, 88f), HudStyle.Action, 22f);
-        Caption(scene, "Caption", button, "SHOP", 42f, Color.White);
+        var button = KeyButton(scene, "Shop Button", canvas, Vector2.Zero, new Vector2(28f, 196f), new Vector2(210f, 88f), HudStyle.Action, "SHOP", HudKeys.Shop, () => BikeChangeControl.Instance?.OpenShop())
+            .GetComponent<Image>()!;
         var dot = Panel(scene, "Red Dot", button, new Vector2(1f, 0f), new Vector2(-2f, 2f), new Vector2(30f, 30f), Color.Red, 15f);
         dot.RaycastTarget = false;
         dot.GameObject.SetActive(false);

@@ -62,7 +62,7 @@ internal static class HudPopupBuilder
     }
 
     /// <summary>A hidden popup: backdrop and card with a title and a line of text.</summary>
-    private static GameObject Popup(Scene scene, Canvas canvas, string name, string title, string message, out Image card)
+    public static GameObject Popup(Scene scene, Canvas canvas, string name, string title, string message, out Image card)
     {
         var popup = Cover(scene, name, canvas);
         Backdrop(scene, popup);
@@ -74,7 +74,7 @@ internal static class HudPopupBuilder
     }
 
     /// <summary>The offer's answer (Enter) and the generic close (Esc or Backspace).</summary>
-    private static void OfferButtons(Scene scene, Component card, UIManager ui, GameObject popup, string caption, Action take)
+    public static void OfferButtons(Scene scene, Component card, UIManager ui, GameObject popup, string caption, Action take)
     {
         KeyButton(scene, "Take", card, Bottom, new Vector2(-180f, -30f), ButtonSize, HudStyle.Action, caption, HudKeys.Confirm, take);
         CloseButton(scene, card, ui, popup, new Vector2(180f, -30f), ButtonSize);

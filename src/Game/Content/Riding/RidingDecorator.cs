@@ -1,34 +1,34 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Content.City;
+using MotoCourier.Game.Content.Garage;
+using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Hud;
 
 namespace MotoCourier.Game.Content.Riding;
 
 /// <summary>
 /// Puts riding into the city: the riding HUD (joined to the city HUD built before it) and the
-/// player's current bike at the bike spawn, rideable, spawned once the scene runs.
+/// garage at the bike spawn, which spawns the player's current bike there, rideable, once the
+/// scene runs, and sells the others in its shop.
 /// </summary>
 public static class RidingDecorator
 {
-    public const string SpawnerName = "Bike Spawner";
-
     public static void Decorate(Scene scene, CityLayout layout)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(layout);
-        RidingHudBuilder.Build(scene, FindHud(scene));
-        var spawner = scene.CreateObject(SpawnerName);
-        spawner.Transform.SetPositionAndRotation(layout.BikeSpawn.Position, layout.BikeSpawn.Rotation);
-        spawner.AddComponent<RidingSpawner>();
+        var hud = Find<UIManager>(scene);
+        RidingHudBuilder.Build(scene, hud);
+        GarageBuilder.Build(scene, hud, Find<OrderManager>(scene)?.bikes, layout.BikeSpawn);
     }
 
-    private static UIManager? FindHud(Scene scene)
+    private static T? Find<T>(Scene scene) where T : Component
     {
         foreach (var root in scene.Roots)
         {
-            if (root.GetComponentInChildren<UIManager>(includeInactive: true) is { } hud)
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
             {
-                return hud;
+                return found;
             }
         }
 

@@ -1,0 +1,58 @@
+using MotoCourier.Engine.Core;
+using MotoCourier.Game.Ads;
+using MotoCourier.Game.Analytics;
+using MotoCourier.Services.Ads;
+using MotoCourier.Services.Analytics;
+
+namespace MotoCourier.Game.Tests.Fixtures;
+
+/// <summary>
+/// An ad network that always has a rewarded ad and ends each show as the test says: at once with
+/// <see cref="Result"/>, or, with <see cref="Result"/> null, when the test calls <see cref="Finish"/>.
+/// </summary>
+internal sealed class ScriptedAdNetwork : IAdNetwork
+{
+    private Action<AdShowResult>? pending;
+
+    public AdShowResult? Result { get; set; } = AdShowResult.Rewarded;
+
+    public int Shows { get; private set; }
+
+    /// <summary>Registers the network, the ad facade and the analytics logger (with a memory sink) with the world's app-wide objects.</summary>
+    public static (ScriptedAdNetwork Network, MemoryAnalyticsSink Analytics) Install(World world, AdShowResult? result = AdShowResult.Rewarded)
+    {
+        var network = new ScriptedAdNetwork { Result = result };
+        var analytics = new MemoryAnalyticsSink();
+        world.Services.Add<IAdNetwork>(network);
+        world.Services.Add<IAnalyticsSink>(analytics);
+        var services = world.Persistent.CreateObject("Ads And Analytics");
+        services.AddComponent<FirebaseAnalyticsControl>();
+        services.AddComponent<AdsControl>().Init();
+        return (network, analytics);
+    }
+
+    public void Load(AdFormat format, Action<bool> done) => done(format == AdFormat.Rewarded);
+
+    public bool IsReady(AdFormat format) => format == AdFormat.Rewarded;
+
+    public void Show(AdFormat format, Action<AdShowResult> ended)
+    {
+        Shows++;
+        if (Result is { } result)
+        {
+            ended(result);
+        }
+        else
+        {
+            pending = ended;
+        }
+    }
+
+    /// <summary>Ends the show that is waiting.</summary>
+    public void Finish(AdShowResult result)
+    {
+        var ended = pending;
+        pending = null;
+        ended?.Invoke(result);
+    }
+}
