@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Storage;
+using MotoCourier.Game.Ads;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Content;
 using MotoCourier.Game.Delivery;
@@ -78,17 +79,39 @@ public sealed class CourierAutopilotTests : IDisposable
     }
 
     [Fact]
-    public void A_cash_offer_popup_over_the_play_is_closed_and_the_round_goes_on()
+    public void A_cash_doubling_offer_over_the_play_is_taken_its_ad_watched_to_the_end_and_the_round_goes_on()
     {
         var pilot = Start(GameScenes.City);
         Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 20f));
         var popup = OrderManager.Instance!.popupCash!;
 
         popup.SetActive(true);
-        var closed = RunUntil(pilot, () => !popup.ActiveSelf, maxSeconds: 2f);
+        var closed = RunUntil(pilot, () => !popup.ActiveSelf, maxSeconds: 12f);
 
         Assert.True(closed, "The popup was left open.");
+        Assert.Equal(2, OrderManager.Instance.money!.multi);
+        Assert.Equal(new AdStats(0, 1, 1), AdStats.Read());
+        Assert.Equal(1f, world!.Time.TimeScale);
         Assert.True(RunUntil(pilot, () => OrderManager.Instance.OrdersAccepted == 1, maxSeconds: 60f), "No offer was accepted after the popup.");
+    }
+
+    [Fact]
+    public void An_interstitial_over_the_play_is_sat_out_until_its_close_button_shows_and_then_closed()
+    {
+        var pilot = Start(GameScenes.City);
+        Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 20f));
+        var overlay = AdOverlay.Instance!;
+        AdsManager.instance!.forcedAdSpacing = 0f;
+
+        AdsManager.instance.ShowForceAds(AdsPos.btnclose);
+        Assert.NotNull(overlay.Showing);
+        var shownAt = world!.Time.UnscaledTime;
+        Assert.True(RunUntil(pilot, () => overlay.Showing is null, maxSeconds: 5f), "The interstitial was left on screen.");
+
+        Assert.InRange(world.Time.UnscaledTime - shownAt, 3.0, 3.5); // closed once its 3 s were up
+        Assert.Equal(1, AdsManager.instance.countFA);
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.True(RunUntil(pilot, () => OrderManager.Instance!.OrdersAccepted == 1, maxSeconds: 60f), "No offer was accepted after the ad.");
     }
 
     private CourierAutopilot Start(int firstScene)
