@@ -28,7 +28,7 @@ public sealed class AdsManager : Component
     public GameObject? noAdPanel;
 
     /// <summary>Least game seconds from one forced ad to the next, whatever their placements.</summary>
-    public float forcedAdSpacing = 60f;
+    public float forcedAdSpacing = 120f;
 
     /// <summary>Game time of the last forced request that found an interstitial ready; 0 at start.</summary>
     public float lastTiemShowAds;

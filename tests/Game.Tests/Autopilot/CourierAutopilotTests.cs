@@ -79,6 +79,24 @@ public sealed class CourierAutopilotTests : IDisposable
     }
 
     [Fact]
+    public void With_an_empty_tank_and_no_cash_the_autopilot_refuels_by_watching_the_ad_to_the_end()
+    {
+        var saved = new PreferenceStore(directory);
+        saved.SetFloat(PrefKeys.Gas, 0f);
+        saved.SetFloat(PrefKeys.Cash, 0f);
+        saved.Dispose();
+        var pilot = Start(GameScenes.City);
+
+        var paid = RunUntil(pilot, () => AdStats.Read().RewardsPaid == 1, maxSeconds: 60f);
+
+        Assert.True(paid, $"No reward was paid; the autopilot stopped at {pilot.Stage} after {string.Join(", ", stages)}.");
+        Assert.Equal(["ShowRewaredAds(btnGasRW)"], AdsManager.instance!.calls.Where(c => c.StartsWith(nameof(AdsManager.ShowRewaredAds), StringComparison.Ordinal)));
+        Assert.Equal(UIManager.FullTank, UIManager.Instance!.gas);
+        Assert.Equal(0f, OrderManager.Instance!.money!.m_cash);
+        Assert.Equal(1f, world!.Time.TimeScale);
+    }
+
+    [Fact]
     public void A_cash_doubling_offer_over_the_play_is_taken_its_ad_watched_to_the_end_and_the_round_goes_on()
     {
         var pilot = Start(GameScenes.City);
