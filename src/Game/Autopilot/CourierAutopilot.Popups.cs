@@ -26,11 +26,11 @@ public sealed partial class CourierAutopilot
 
         ReleaseAll(input);
         var key = overlay.IsAsking ? AdOverlayBuilder.KeepWatchingKey
-            : overlay.closeButton is { ActiveSelf: true } && (ad.Format == AdFormat.Interstitial || overlay.IsComplete) ? AdOverlayBuilder.CloseKey
+            : overlay.closeButton is { ActiveSelf: true } && (ad.Format == AdFormat.Interstitial || overlay.progressFill is { FillAmount: >= 1f }) ? AdOverlayBuilder.CloseKey
             : Key.None;
         if (key != Key.None && keys.Tap(input, key))
         {
-            Log.Info($"Autopilot: {(overlay.IsAsking ? "keeping on watching" : "closing")} the {ad.Advertiser} ad ({ad.Format}) with {key}.");
+            Log.Info($"Autopilot: {(overlay.IsAsking ? "keeping on watching" : "closing")} the {ad.Advertiser} ad ({ad.Format}) with {key} at {world.Time.Time:0.0} s.");
         }
 
         return true;

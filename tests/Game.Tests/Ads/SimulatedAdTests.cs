@@ -120,5 +120,19 @@ public sealed class SimulatedAdTests : IDisposable
         Assert.Equal(new AdStats(2, 0, 0), AdStats.Read());
     }
 
+    [Fact]
+    public void An_ad_on_screen_allocates_nothing_per_frame()
+    {
+        f.Ads.ShowRewaredAds(Reward, AdsPos.rwMoney);
+        f.Run(1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Run(5f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotNull(f.Overlay.Showing);
+        Assert.Equal(0L, allocated);
+    }
+
     private void Reward() => rewardThreads.Add(Environment.CurrentManagedThreadId);
 }

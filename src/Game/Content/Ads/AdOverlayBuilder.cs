@@ -40,7 +40,7 @@ public static class AdOverlayBuilder
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
-    private static readonly Color ScreenColor = new(0.03f, 0.04f, 0.06f, 0.96f);
+    private static readonly Color ScreenColor = new(0.03f, 0.04f, 0.06f, 1f);
     private static readonly Color Badge = new(1f, 0.8f, 0.1f);
     private static readonly Color Disc = new(1f, 1f, 1f, 0.16f);
     private static readonly Color Track = new(1f, 1f, 1f, 0.18f);
