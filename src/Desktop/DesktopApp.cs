@@ -5,6 +5,7 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Storage;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Flow;
+using MotoCourier.Services;
 
 namespace MotoCourier.Desktop;
 
@@ -76,7 +77,8 @@ internal static class DesktopApp
             }
             else
             {
-                game = GameBootstrap.Start(options.Seed, preferences, options.Unattended ? UnattendedPlayDelay : -1f, options.StartScene);
+                var services = new StandInOptions { RemoteConfigFile = options.RemoteConfigFile };
+                game = GameBootstrap.Start(options.Seed, preferences, options.Unattended ? UnattendedPlayDelay : -1f, options.StartScene, services);
                 autopilot = options.Autopilot ? new CourierAutopilot(game.World) : null;
                 stats = options.Headless
                     ? HeadlessRunner.Run(game.World, options.Seconds ?? LaunchOptions.DefaultHeadlessSeconds, autopilot, stop)

@@ -9,14 +9,20 @@ namespace MotoCourier.Services;
 public static class StandInServices
 {
     /// <summary>
-    /// Registers no remote configuration (every fetch finds the service unavailable, so the
-    /// values set in the lobby stay), an in-memory analytics sink and an ad network with no fill.
+    /// Registers with <paramref name="world"/> the remote configuration (the file of
+    /// <see cref="StandInOptions.RemoteConfigFile"/>, or none: every fetch finds the service unavailable,
+    /// so the values set in the lobby stay), an in-memory analytics sink and the simulated ad network,
+    /// which takes part in the world's frame and is seeded from the world's random source.
     /// </summary>
-    public static void AddTo(ServiceRegistry services)
+    public static void AddTo(World world, StandInOptions? options = null)
     {
-        ArgumentNullException.ThrowIfNull(services);
-        services.Add<IRemoteConfigSource>(new LocalRemoteConfig());
+        ArgumentNullException.ThrowIfNull(world);
+        options ??= new StandInOptions();
+        var services = world.Services;
+        services.Add<IRemoteConfigSource>(options.RemoteConfigFile is { } file ? new FileRemoteConfig(file) : new LocalRemoteConfig());
         services.Add<IAnalyticsSink>(new MemoryAnalyticsSink());
-        services.Add<IAdNetwork>(new NoFillAdNetwork());
+        var ads = new SimulatedAdNetwork(world.Time, new GameRandom(world.Random.Range(int.MinValue, int.MaxValue)), services, options.Ads);
+        world.AddSystem(ads);
+        services.Add<IAdNetwork>(ads);
     }
 }

@@ -40,6 +40,9 @@ internal sealed record LaunchOptions
     /// <summary>The scene the game opens in: the lobby, or straight in the city.</summary>
     public int StartScene { get; init; } = GameScenes.Lobby;
 
+    /// <summary>A JSON file of remote configuration values read over the shipped ones; null keeps the shipped values.</summary>
+    public string? RemoteConfigFile { get; init; }
+
     /// <summary>The game's demo mode: a scripted player plays it through the same keys a person uses.</summary>
     public bool Autopilot { get; init; }
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using MotoCourier.Engine.Core;
+using MotoCourier.Game.Ads;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Garage;
@@ -34,6 +35,7 @@ internal sealed class RunReport
         RideStats.Read().WriteTo((name, value) => report.Set(name, value));
         PhoneStats.Read().WriteTo((name, value) => report.Set(name, value));
         RouteStats.Read().WriteTo((name, value) => report.Set(name, value));
+        AdStats.Read().WriteTo(report.Set);
         report.Set("autopilot", autopilot is not null);
         (autopilot ?? new AutopilotStats()).WriteTo((name, value) => report.Set(name, value));
         return report;

@@ -17,10 +17,8 @@ public sealed partial class CourierAutopilot
     private bool onForecourt;
     private Vector3 stationKerb;
 
-    /// <summary>True when the tank is low enough to ride to a station before the next order, and the refill can be paid.</summary>
-    private static bool NeedsFuel(float below) =>
-        UIManager.Instance is { uiGasPos: not null } hud && hud.gas < below
-        && (OrderManager.Instance?.money?.m_cash ?? 0f) >= UIManager.RefillPrice;
+    /// <summary>True when the tank is low enough to ride to a station before the next order (there it pays, or watches the refill ad when the cash is short).</summary>
+    private static bool NeedsFuel(float below) => UIManager.Instance is { uiGasPos: not null } hud && hud.gas < below;
 
     /// <summary>Rides to whichever station is the shorter ride away, the kerb by its forecourt first.</summary>
     private void StartRefuel(UL_MotorCycleController bike)

@@ -1,30 +1,69 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
+using MotoCourier.Game.Ads;
+using MotoCourier.Game.Content.Ads;
 using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Hud;
+using MotoCourier.Services.Ads;
 
 namespace MotoCourier.Game.Autopilot;
 
-// Popups over the play: answered before anything else, since they cover the controls.
+// Ads and popups over the play: answered before anything else, since they cover the controls.
 public sealed partial class CourierAutopilot
 {
     /// <summary>
-    /// Answers the popup on top, as a player would: resumes a paused game (the window lost focus),
-    /// collects a completed order, pays for fuel at a station when the tank is not full, takes the
-    /// rental offer, and closes the rest (the cash and ad-free offers are ads, the refill away from a
-    /// station too). True while a popup shows: the riding keys are let go meanwhile, since the
-    /// popup's backdrop covers the pedals.
+    /// Sits out a full-screen ad as a player would: an interstitial until its close button shows,
+    /// a rewarded ad (it only ever chooses to watch one) until its bar is full, then closes it; asked
+    /// whether to lose the reward, it keeps watching. True while an ad is on screen.
+    /// </summary>
+    private bool AnswerAd(InputState input)
+    {
+        if (AdOverlay.Instance is not { Showing: { } ad } overlay)
+        {
+            return false;
+        }
+
+        ReleaseAll(input);
+        var key = overlay.IsAsking ? AdOverlayBuilder.KeepWatchingKey
+            : overlay.closeButton is { ActiveSelf: true } && (ad.Format == AdFormat.Interstitial || overlay.progressFill is { FillAmount: >= 1f }) ? AdOverlayBuilder.CloseKey
+            : Key.None;
+        if (key != Key.None && keys.Tap(input, key))
+        {
+            Log.Info($"Autopilot: {(overlay.IsAsking ? "keeping on watching" : "closing")} the {ad.Advertiser} ad ({ad.Format}) with {key} at {world.Time.Time:0.0} s.");
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Answers the popup on top (they stack in this order), as a player would: resumes a paused game
+    /// (the window lost focus); watches the ad of the cash offers (100 cash, double pay) or closes
+    /// them when no ad is available; collects a completed order; at a station pays for fuel when the
+    /// tank is not full, or watches the refill ad when the cash is short, as it does when the tank
+    /// ran dry away from a station; closes the ad-free offers; answers the garage's popups (takes the
+    /// rental). True while a popup shows: the riding keys are let go meanwhile, since the popup's
+    /// backdrop covers the pedals.
     /// </summary>
     private bool AnswerPopup(InputState input)
     {
         var hud = UIManager.Instance;
         var orders = OrderManager.Instance;
+        // A "no ad available" notice: the refill ad is tried again once it has gone, a cash offer is closed.
+        var noAd = AdsManager.instance?.noAdPanel is { ActiveSelf: true };
         Key key;
         GameObject popup;
         if (hud?.pause is { IsPaused: true, panel: { } paused })
         {
             (popup, key) = (paused, HudKeys.Close);
+        }
+        else if (orders?.money?.popupHetTien is { ActiveInHierarchy: true } broke)
+        {
+            (popup, key) = (broke, noAd ? HudKeys.Close : HudKeys.Confirm);
+        }
+        else if (orders?.popupCash is { ActiveInHierarchy: true } cash)
+        {
+            (popup, key) = (cash, noAd ? HudKeys.Close : HudKeys.Confirm);
         }
         else if (hud?.donePopup is { ActiveInHierarchy: true } done)
         {
@@ -32,16 +71,12 @@ public sealed partial class CourierAutopilot
         }
         else if (hud is { IsFillGasShown: true, popupFillGas: { } refill })
         {
-            var canPay = hud.IsPayGasShown && hud.gas < UIManager.FullTank && (orders?.money?.m_cash ?? 0f) >= UIManager.RefillPrice;
-            (popup, key) = (refill, canPay ? HudFuelBuilder.PayKey : HudFuelBuilder.CloseKey);
-        }
-        else if (orders?.popupCash is { ActiveInHierarchy: true } cash)
-        {
-            (popup, key) = (cash, HudKeys.Close);
-        }
-        else if (orders?.money?.popupHetTien is { ActiveInHierarchy: true } broke)
-        {
-            (popup, key) = (broke, HudKeys.Close);
+            var canPay = hud.IsPayGasShown && (orders?.money?.m_cash ?? 0f) >= UIManager.RefillPrice;
+            key = hud.gas >= UIManager.FullTank ? HudFuelBuilder.CloseKey
+                : canPay ? HudFuelBuilder.PayKey
+                : noAd ? Key.None
+                : HudFuelBuilder.WatchAdKey;
+            popup = refill;
         }
         else if (OpenAdFreeOffer(hud) is { } offer)
         {
@@ -56,8 +91,7 @@ public sealed partial class CourierAutopilot
             return false;
         }
 
-        KeyPad.ReleaseRiding(input);
-        look.Lift(input);
+        ReleaseAll(input);
         if (key != Key.None && keys.Tap(input, key))
         {
             Log.Info($"Autopilot: answering the {popup.Name} with {key} at {world.Time.Time:0.0} s.");
@@ -65,6 +99,13 @@ public sealed partial class CourierAutopilot
         }
 
         return true;
+    }
+
+    /// <summary>Lets go of the riding keys and the finger on the view: what covers the screen catches them.</summary>
+    private void ReleaseAll(InputState input)
+    {
+        KeyPad.ReleaseRiding(input);
+        look.Lift(input);
     }
 
     private static GameObject? OpenAdFreeOffer(UIManager? hud) =>

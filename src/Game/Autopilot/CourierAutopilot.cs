@@ -71,6 +71,11 @@ public sealed partial class CourierAutopilot
     {
         keys.BeginFrame(input);
         Stats.StuckRecoveries = riding.Recoveries + walking.Recoveries;
+        if (AnswerAd(input))
+        {
+            return;
+        }
+
         if (OrderManager.Instance is { } orders)
         {
             CountOutcomes(orders);

@@ -1,12 +1,13 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Analytics;
+using MotoCourier.Game.Content.Ads;
 using MotoCourier.Game.Content.Catalogue;
 
 namespace MotoCourier.Game.Content;
 
 /// <summary>
-/// The objects that live for the whole run of the app: the ad layer, the remote configuration
+/// The objects that live for the whole run of the app: the ad layer with its overlay, the remote configuration
 /// with its start-up sequence, and the analytics logger. The lobby creates them; a start straight
 /// in the city creates them the same way. They keep themselves across scene changes, so a lobby
 /// opened again (quitting the city) finds them instead of making a second set.
@@ -33,6 +34,7 @@ public static class StartupObjects
     {
         var adsManager = scene.CreateObject("AdsManager").AddComponent<AdsManager>();
         var adsControl = scene.CreateObject("AdsControl").AddComponent<AdsControl>();
+        AdOverlayBuilder.Build(scene, adsManager);
         scene.CreateObject("FirebaseAnalyticsControl").AddComponent<FirebaseAnalyticsControl>();
 
         var remoteObject = scene.CreateObject("RemoteConfig");

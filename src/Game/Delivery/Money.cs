@@ -129,9 +129,10 @@ public sealed class Money : Component
         AddMoney(MoneyReward, isRW: true);
     }
 
-    /// <summary>The <see cref="AdsPos.rwCash"/> reward: (re)starts ten minutes of double pay.</summary>
+    /// <summary>The <see cref="AdsPos.rwCash"/> reward: closes the offer and (re)starts ten minutes of double pay.</summary>
     public void OnDoublingReward()
     {
+        OrderManager.Instance?.popupCash?.SetActive(false);
         StopRoutine(doubCor);
         doubCor = StartRoutine(Doubling());
     }

@@ -1,18 +1,27 @@
 namespace MotoCourier.Services.Ads;
 
 /// <summary>
-/// An ad network: it loads one ad of each format at a time, tells whether it is ready and shows
-/// it. Its answers may come later and on a thread of its own, as a real network's do;
-/// callers bring them back to the game thread before they touch the game.
+/// An ad network, as its SDK shows itself to the game: load an ad for an ad unit, ask whether it
+/// is ready, show it. A unit holds one ad at a time; a shown ad is used up and the unit must be
+/// loaded again. Everything the network has to say comes as <see cref="Reported"/> events, which
+/// may arrive later and on a thread of the network's own, as a real SDK's do: listeners bring them
+/// back to the game thread before they touch the game.
 /// </summary>
 public interface IAdNetwork
 {
-    /// <summary>Asks for an ad of <paramref name="format"/>; <paramref name="loaded"/> runs once, true when one came.</summary>
-    void Load(AdFormat format, Action<bool> loaded);
+    /// <summary>Loads, failed loads, opens, failed shows, rewards, paid impressions and closes, in the order they happen.</summary>
+    event Action<AdEvent>? Reported;
 
-    /// <summary>True while a loaded ad of <paramref name="format"/> waits to be shown.</summary>
-    bool IsReady(AdFormat format);
+    /// <summary>Asks for an ad for <paramref name="unit"/>; answered by <see cref="AdEventKind.Loaded"/> or <see cref="AdEventKind.LoadFailed"/>.</summary>
+    void Load(AdUnit unit);
 
-    /// <summary>Shows the loaded ad of <paramref name="format"/>; <paramref name="ended"/> runs once when it has left the screen.</summary>
-    void Show(AdFormat format, Action<AdShowResult> ended);
+    /// <summary>True while a loaded ad of <paramref name="unit"/> waits to be shown.</summary>
+    bool IsReady(AdUnit unit);
+
+    /// <summary>
+    /// Shows the loaded ad of <paramref name="unit"/>: <see cref="AdEventKind.Opened"/> and
+    /// <see cref="AdEventKind.Paid"/>, a rewarded ad watched to the end <see cref="AdEventKind.Rewarded"/>,
+    /// then <see cref="AdEventKind.Closed"/>; or <see cref="AdEventKind.ShowFailed"/> alone.
+    /// </summary>
+    void Show(AdUnit unit);
 }

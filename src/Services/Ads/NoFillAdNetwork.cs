@@ -2,21 +2,15 @@ namespace MotoCourier.Services.Ads;
 
 /// <summary>
 /// An ad network with nothing to show, as one with no fill for the game: every load comes back
-/// empty and every show fails, each at once on the caller's thread.
+/// empty and every show fails, each reported at once on the caller's thread.
 /// </summary>
 public sealed class NoFillAdNetwork : IAdNetwork
 {
-    public void Load(AdFormat format, Action<bool> loaded)
-    {
-        ArgumentNullException.ThrowIfNull(loaded);
-        loaded(false);
-    }
+    public event Action<AdEvent>? Reported;
 
-    public bool IsReady(AdFormat format) => false;
+    public void Load(AdUnit unit) => Reported?.Invoke(new AdEvent(AdEventKind.LoadFailed, unit));
 
-    public void Show(AdFormat format, Action<AdShowResult> ended)
-    {
-        ArgumentNullException.ThrowIfNull(ended);
-        ended(AdShowResult.Failed);
-    }
+    public bool IsReady(AdUnit unit) => false;
+
+    public void Show(AdUnit unit) => Reported?.Invoke(new AdEvent(AdEventKind.ShowFailed, unit));
 }

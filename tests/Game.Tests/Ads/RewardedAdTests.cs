@@ -25,9 +25,9 @@ public sealed class RewardedAdTests : IDisposable
 
         ads.ShowRewaredAds(Reward, AdsPos.rwMoney);
         Assert.Empty(rewardThreads);
-        Assert.Equal(2, network.Loads); // the next ad is asked for as soon as this one has closed
 
         world.Tick(Frame);
+        Assert.Equal(2, network.Loads); // the next ad is asked for in the first frame after this one closed
         world.Tick(Frame);
         Assert.Equal([Environment.CurrentManagedThreadId], rewardThreads);
         Assert.False(AdsControl.Instance.isShowingAds);
@@ -45,7 +45,7 @@ public sealed class RewardedAdTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_network_has_no_ad_so_a_rewarded_request_is_answered_with_none()
+    public void A_network_with_no_fill_answers_a_rewarded_request_with_the_no_ad_notice_and_no_reward()
     {
         var ads = StartAds(new NoFillAdNetwork());
         using var log = Log.Capture();
@@ -56,6 +56,7 @@ public sealed class RewardedAdTests : IDisposable
         Assert.Empty(rewardThreads);
         Assert.True(log.Contains(LogLevel.Info, "No rewarded ad is available for btnGasRW."));
         Assert.Equal([AdsPos.btnGasRW], ads.requests);
+        Assert.True(ads.noAdPanel!.ActiveSelf);
     }
 
     public void Dispose() => world.Shutdown();
@@ -78,21 +79,37 @@ public sealed class RewardedAdTests : IDisposable
     {
         private bool loaded;
 
+        public event Action<AdEvent>? Reported;
+
+        /// <summary>Rewarded loads asked for.</summary>
         public int Loads { get; private set; }
 
-        public void Load(AdFormat format, Action<bool> done)
+        public void Load(AdUnit unit)
         {
-            Loads++;
-            loaded = format == AdFormat.Rewarded;
-            done(loaded);
+            if (unit.Format == AdFormat.Rewarded)
+            {
+                Loads++;
+                loaded = true;
+            }
+
+            Reported?.Invoke(new AdEvent(unit.Format == AdFormat.Rewarded ? AdEventKind.Loaded : AdEventKind.LoadFailed, unit));
         }
 
-        public bool IsReady(AdFormat format) => loaded && format == AdFormat.Rewarded;
+        public bool IsReady(AdUnit unit) => loaded && unit.Format == AdFormat.Rewarded;
 
-        public void Show(AdFormat format, Action<AdShowResult> ended)
+        public void Show(AdUnit unit)
         {
             loaded = false;
-            Task.Run(() => ended(result)).Wait();
+            Task.Run(() =>
+            {
+                Reported?.Invoke(new AdEvent(AdEventKind.Opened, unit));
+                if (result == AdShowResult.Rewarded)
+                {
+                    Reported?.Invoke(new AdEvent(AdEventKind.Rewarded, unit));
+                }
+
+                Reported?.Invoke(new AdEvent(AdEventKind.Closed, unit));
+            }).Wait();
         }
     }
 }

@@ -80,16 +80,37 @@ public sealed class CourierAutopilotTests : IDisposable
     }
 
     [Fact]
-    public void A_cash_offer_popup_over_the_play_is_closed_and_the_round_goes_on()
+    public void With_an_empty_tank_and_no_cash_the_autopilot_refuels_by_watching_the_ad_to_the_end()
+    {
+        var saved = new PreferenceStore(directory);
+        saved.SetFloat(PrefKeys.Gas, 0f);
+        saved.SetFloat(PrefKeys.Cash, 0f);
+        saved.Dispose();
+        var pilot = Start(GameScenes.City);
+
+        var paid = RunUntil(pilot, () => AdStats.Read().RewardsPaid == 1, maxSeconds: 60f);
+
+        Assert.True(paid, $"No reward was paid; the autopilot stopped at {pilot.Stage} after {string.Join(", ", stages)}.");
+        Assert.Equal(["ShowRewaredAds(btnGasRW)"], AdsManager.instance!.calls.Where(c => c.StartsWith(nameof(AdsManager.ShowRewaredAds), StringComparison.Ordinal)));
+        Assert.Equal(UIManager.FullTank, UIManager.Instance!.gas);
+        Assert.Equal(0f, OrderManager.Instance!.money!.m_cash);
+        Assert.Equal(1f, world!.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_cash_doubling_offer_over_the_play_is_taken_its_ad_watched_to_the_end_and_the_round_goes_on()
     {
         var pilot = Start(GameScenes.City);
         Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 20f));
         var popup = OrderManager.Instance!.popupCash!;
 
         popup.SetActive(true);
-        var closed = RunUntil(pilot, () => !popup.ActiveSelf, maxSeconds: 2f);
+        var closed = RunUntil(pilot, () => !popup.ActiveSelf, maxSeconds: 12f);
 
         Assert.True(closed, "The popup was left open.");
+        Assert.Equal(2, OrderManager.Instance.money!.multi);
+        Assert.Equal(new AdStats(0, 1, 1), AdStats.Read());
+        Assert.Equal(1f, world!.Time.TimeScale);
         Assert.True(RunUntil(pilot, () => OrderManager.Instance.OrdersAccepted == 1, maxSeconds: 60f), "No offer was accepted after the popup.");
     }
 
@@ -131,17 +152,19 @@ public sealed class CourierAutopilotTests : IDisposable
     }
 
     [Fact]
-    public void The_autopilot_asks_for_the_rental_ad_once_and_closes_an_offer_no_reward_came_of()
+    public void The_autopilot_takes_the_rental_offer_by_watching_its_ad_once_and_rides_the_rental_bike()
     {
         var pilot = Start(GameScenes.City);
         Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 20f));
-        var offer = BikeChangeControl.Instance!.popupRent!;
+        var garage = BikeChangeControl.Instance!;
+        var offer = garage.popupRent!;
 
-        BikeChangeControl.Instance.OfferBike();
-        var closed = RunUntil(pilot, () => !offer.ActiveSelf, maxSeconds: 3f);
+        garage.OfferBike();
+        var closed = RunUntil(pilot, () => !offer.ActiveSelf && AdOverlay.Instance!.Showing is null, maxSeconds: 15f); // the ad runs 8 s
 
-        Assert.True(closed, "The offer was left open.");
+        Assert.True(closed, "The offer or its ad was left open.");
         Assert.Equal(1, AdsManager.instance!.requests.Count(p => p == AdsPos.rwRent));
+        Assert.True(garage.IsRenting);
     }
 
     [Fact]
@@ -157,6 +180,25 @@ public sealed class CourierAutopilotTests : IDisposable
         Assert.True(delivered, $"No delivery; the autopilot stopped at {pilot.Stage} after {string.Join(", ", stages)}.");
         Assert.Equal(0, OrderManager.Instance!.Failures);
         Assert.Equal(1, BikeChangeControl.Instance.BikeChanges);
+    }
+
+    [Fact]
+    public void An_interstitial_over_the_play_is_sat_out_until_its_close_button_shows_and_then_closed()
+    {
+        var pilot = Start(GameScenes.City);
+        Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 20f));
+        var overlay = AdOverlay.Instance!;
+        AdsManager.instance!.forcedAdSpacing = 0f;
+
+        AdsManager.instance.ShowForceAds(AdsPos.btnclose);
+        Assert.NotNull(overlay.Showing);
+        var shownAt = world!.Time.UnscaledTime;
+        Assert.True(RunUntil(pilot, () => overlay.Showing is null, maxSeconds: 5f), "The interstitial was left on screen.");
+
+        Assert.InRange(world.Time.UnscaledTime - shownAt, 3.0, 3.5); // closed once its 3 s were up
+        Assert.Equal(1, AdsManager.instance.countFA);
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.True(RunUntil(pilot, () => OrderManager.Instance!.OrdersAccepted == 1, maxSeconds: 60f), "No offer was accepted after the ad.");
     }
 
     private CourierAutopilot Start(int firstScene)

@@ -28,7 +28,7 @@ internal sealed class LobbyFixture : HostedWorld, IDisposable
         Prefs = new PreferenceStore(DataDirectory);
         beforeStart?.Invoke(Prefs);
         World.Services.Add(Prefs);
-        StandInServices.AddTo(World.Services);
+        StandInServices.AddTo(World);
         Analytics = (MemoryAnalyticsSink)World.Services.Get<IAnalyticsSink>();
         World.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, autoPlayAfterSeconds));
         World.Scenes.Register(GameScenes.City, GameScenes.CityName, BuildSlowCity);

@@ -5,12 +5,14 @@ using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Storage;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Analytics;
+using MotoCourier.Game.Content.Ads;
 using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Content.Points;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Garage;
 using MotoCourier.Game.Hud;
+using MotoCourier.Services.Ads;
 using MotoCourier.Services.Analytics;
 
 namespace MotoCourier.Game.Tests.Fixtures;
@@ -219,6 +221,20 @@ internal sealed class OrderFixture : IDisposable
         Remote.isShowX2 = setup.IsShowX2;
         Ads = services.AddComponent<AdsManager>();
         services.AddComponent<FirebaseAnalyticsControl>();
+        if (setup.WithAdNetwork)
+        {
+            AddAdNetwork(services);
+        }
+    }
+
+    /// <summary>The simulated network, loading at once, with the ad facade and the overlay the ads show on.</summary>
+    private void AddAdNetwork(GameObject services)
+    {
+        var network = new SimulatedAdNetwork(World.Time, new GameRandom(1), World.Services, new AdSimSettings { LoadSeconds = 0f });
+        World.AddSystem(network);
+        World.Services.Add<IAdNetwork>(network);
+        AdOverlayBuilder.Build(World.Persistent, Ads);
+        services.AddComponent<AdsControl>().Init();
     }
 
     private void Build(Scene scene)
@@ -287,6 +303,9 @@ internal sealed record OrderSetup
 
     /// <summary>A garage without bike models (the fixture brings its own bike); like the city's, it owns bike 0 at start.</summary>
     public bool WithGarage { get; init; } = true;
+
+    /// <summary>Rewarded and forced ads come from the simulated network and show on the ad overlay (otherwise there is no ad facade).</summary>
+    public bool WithAdNetwork { get; init; }
 
     /// <summary>Adds the wallet before the order manager, to show the start order does not hang on it.</summary>
     public bool MoneyFirst { get; init; }

@@ -12,7 +12,9 @@ namespace MotoCourier.Game.Tests.Fixtures;
 /// </summary>
 internal sealed class ScriptedAdNetwork : IAdNetwork
 {
-    private Action<AdShowResult>? pending;
+    private AdUnit? pending;
+
+    public event Action<AdEvent>? Reported;
 
     public AdShowResult? Result { get; set; } = AdShowResult.Rewarded;
 
@@ -31,28 +33,35 @@ internal sealed class ScriptedAdNetwork : IAdNetwork
         return (network, analytics);
     }
 
-    public void Load(AdFormat format, Action<bool> done) => done(format == AdFormat.Rewarded);
+    public void Load(AdUnit unit) => Reported?.Invoke(new AdEvent(unit.Format == AdFormat.Rewarded ? AdEventKind.Loaded : AdEventKind.LoadFailed, unit));
 
-    public bool IsReady(AdFormat format) => format == AdFormat.Rewarded;
+    public bool IsReady(AdUnit unit) => unit.Format == AdFormat.Rewarded;
 
-    public void Show(AdFormat format, Action<AdShowResult> ended)
+    public void Show(AdUnit unit)
     {
         Shows++;
+        pending = unit;
         if (Result is { } result)
         {
-            ended(result);
-        }
-        else
-        {
-            pending = ended;
+            Finish(result);
         }
     }
 
-    /// <summary>Ends the show that is waiting.</summary>
+    /// <summary>Ends the show that is waiting: opened, rewarded if watched to the end, closed.</summary>
     public void Finish(AdShowResult result)
     {
-        var ended = pending;
+        if (pending is not { } unit)
+        {
+            return;
+        }
+
         pending = null;
-        ended?.Invoke(result);
+        Reported?.Invoke(new AdEvent(AdEventKind.Opened, unit));
+        if (result == AdShowResult.Rewarded)
+        {
+            Reported?.Invoke(new AdEvent(AdEventKind.Rewarded, unit));
+        }
+
+        Reported?.Invoke(new AdEvent(AdEventKind.Closed, unit));
     }
 }

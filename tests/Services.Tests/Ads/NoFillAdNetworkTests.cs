@@ -10,15 +10,16 @@ public class NoFillAdNetworkTests
     public void Every_load_comes_back_empty_at_once_nothing_is_ever_ready_and_a_show_fails_without_a_reward(AdFormat format)
     {
         var network = new NoFillAdNetwork();
-        var loads = new List<bool>();
-        var shows = new List<AdShowResult>();
+        var unit = new AdUnit("unit", format);
+        var reports = new List<AdEventKind>();
+        network.Reported += e => reports.Add(e.Kind);
 
-        network.Load(format, loads.Add);
-        network.Load(format, loads.Add);
-        network.Show(format, shows.Add);
+        network.Load(unit);
+        network.Load(unit);
+        Assert.Equal([AdEventKind.LoadFailed, AdEventKind.LoadFailed], reports);
+        Assert.False(network.IsReady(unit));
 
-        Assert.Equal([false, false], loads);
-        Assert.False(network.IsReady(format));
-        Assert.Equal([AdShowResult.Failed], shows);
+        network.Show(unit);
+        Assert.Equal([AdEventKind.LoadFailed, AdEventKind.LoadFailed, AdEventKind.ShowFailed], reports);
     }
 }
