@@ -14,6 +14,17 @@ namespace MotoCourier.Game.Content;
 /// </summary>
 public static class UiKit
 {
+    // Anchors: where on its parent an element sits (fractions, top-left 0,0).
+    public static readonly Vector2 TopLeft = Vector2.Zero;
+    public static readonly Vector2 Top = new(0.5f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 1f);
+    public static readonly Vector2 BottomRight = Vector2.One;
+
     /// <summary>The colour of the key names under or beside a button's caption.</summary>
     public static readonly Color KeyHint = new(1f, 1f, 1f, 0.75f);
 
@@ -137,7 +148,7 @@ public static class UiKit
     public static Joystick Stick(Scene scene, Component parent, Vector2 anchor, Vector2 position, float diameter)
     {
         var ring = Panel(scene, "Stick", parent, anchor, position, new Vector2(diameter), new Color(1f, 1f, 1f, 0.18f), diameter / 2f);
-        var knob = Panel(scene, "Knob", ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 0.42f), new Color(1f, 1f, 1f, 0.8f), diameter * 0.21f);
+        var knob = Panel(scene, "Knob", ring, Centre, Vector2.Zero, new Vector2(diameter * 0.42f), new Color(1f, 1f, 1f, 0.8f), diameter * 0.21f);
         knob.RaycastTarget = false;
         var stick = ring.GameObject.AddComponent<Joystick>();
         stick.Handle = knob.GetComponent<RectTransform>();

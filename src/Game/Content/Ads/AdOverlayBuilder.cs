@@ -35,11 +35,6 @@ public static class AdOverlayBuilder
     /// <summary>The question's no: go on watching.</summary>
     public const Key KeepWatchingKey = HudKeys.Close;
 
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Color ScreenColor = new(0.03f, 0.04f, 0.06f, 1f);
     private static readonly Color Badge = new(1f, 0.8f, 0.1f);
     private static readonly Color Disc = new(1f, 1f, 1f, 0.16f);

@@ -13,8 +13,6 @@ namespace MotoCourier.Game.Content.Garage;
 /// <summary>The garage's popups, cards like the HUD's own: the purchase confirmation, the rental offer and the rental-ended notice.</summary>
 internal static class GaragePopupsBuilder
 {
-    private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 ButtonSize = new(330f, 100f);
 
     public static PopupConfirmBuy Confirmation(Scene scene, Canvas canvas)

@@ -22,10 +22,6 @@ internal static class ShopScreenBuilder
     public const float RowHeight = 200f;
     public const float CardWidth = 1160f;
 
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 BottomRight = Vector2.One;
-    private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 RightColumn = new(260f, 84f);
     private static readonly Color Row = new(0.89f, 0.91f, 0.94f);
     private static readonly Color SelectedRow = new(1f, 0.88f, 0.7f);

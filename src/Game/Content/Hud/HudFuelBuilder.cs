@@ -26,10 +26,6 @@ public static class HudFuelBuilder
     /// <summary>Closes the refill popup.</summary>
     public const Key CloseKey = HudKeys.Close;
 
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 OfferSize = new(330f, 110f);
     private static readonly Color GaugeTrack = new(0f, 0f, 0f, 0.55f);
     private static readonly Color PointerRing = new(1f, 1f, 1f, 0.95f);

@@ -17,8 +17,6 @@ internal static class HudPauseBuilder
     /// <summary>Over every other canvas of the city, popups included.</summary>
     public const int SortOrder = 30;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 ButtonSize = new(480f, 104f);
 
     public static void Build(Scene scene, Canvas hud, UIManager ui)

@@ -15,9 +15,6 @@ namespace MotoCourier.Game.Content.Hud;
 /// </summary>
 internal static class HudPopupBuilder
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 Wide = new(680f, 72f);
     private static readonly Vector2 ButtonSize = new(330f, 100f);
 

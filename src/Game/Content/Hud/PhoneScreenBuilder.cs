@@ -24,8 +24,6 @@ public static class PhoneScreenBuilder
     /// <summary>The screen panel's size in its own units, the model screen's shape.</summary>
     public static readonly Vector2 DesignSize = new(360f, 720f);
 
-    private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 Row = new(340f, 48f);
 
     public static void Build(Scene scene, CurrentBike bike)

@@ -29,10 +29,6 @@ public static class WalkerHudBuilder
 
     public const float JoystickRingSize = 300f;
 
-    private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Vector2 BottomRight = new(1f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private static readonly Color Ring = new(1f, 1f, 1f, 0.16f);
     private static readonly Color Knob = new(1f, 1f, 1f, 0.6f);

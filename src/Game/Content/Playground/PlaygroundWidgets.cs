@@ -3,6 +3,7 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
+using static MotoCourier.Game.Content.UiKit;
 
 namespace MotoCourier.Game.Content.Playground;
 
@@ -13,7 +14,6 @@ namespace MotoCourier.Game.Content.Playground;
 /// </summary>
 internal static class PlaygroundWidgets
 {
-    private static readonly Vector2 TopLeft = Vector2.Zero;
 
     public static Text Text(Scene scene, string name, Component parent, Vector2 position, Vector2 size, string content,
         float fontSize, Color color, TextAlignment alignment = TextAlignment.Left, bool bold = false) =>

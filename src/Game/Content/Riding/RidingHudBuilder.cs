@@ -24,8 +24,6 @@ public static class RidingHudBuilder
     public const Key GrabKey = Key.F;
     public const float PedalSize = 210f;
 
-    private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Vector2 BottomRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Color Pedal = new(1f, 1f, 1f, 0.22f);
     private static readonly Color Throttle = new(0.18f, 0.72f, 0.3f, 0.6f);

@@ -29,8 +29,6 @@ public static class SettingsPanelBuilder
     /// <summary>The open buttons match the HUD's other corner buttons.</summary>
     private static readonly Color OpenButtonColour = new(0.18f, 0.22f, 0.3f, 0.85f);
 
-    private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 CardSize = new(980f, 700f);
     private const float LabelX = 70f;
     private const float ControlX = -70f;

@@ -22,8 +22,6 @@ internal static class SteeringSelectorBuilder
     public const float Width = ItemWidth + (2f * (ArrowWidth + Gap));
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Color Window = new(0.88f, 0.9f, 0.93f, 1f);
 
     /// <summary>The two layouts in strip order: index 0 tilt, index 1 buttons (the saved steering type).</summary>
