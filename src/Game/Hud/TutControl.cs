@@ -1,6 +1,8 @@
+using System.Collections;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Storage;
 using MotoCourier.Engine.Tweening;
+using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
 
 namespace MotoCourier.Game.Hud;
@@ -34,12 +36,19 @@ public sealed partial class TutControl : Component
 
     private PreferenceStore? Store => GamePrefs.Find(World);
 
-    /// <summary>The city's first start ever: the walk-to-the-bike hint, shown this once.</summary>
+    /// <summary>
+    /// The city's first start ever: the walk-to-the-bike hint, shown this once — unless the player
+    /// already stands at the bike with the get-on hint up.
+    /// </summary>
     public void Tut1()
     {
         if (!Has(PrefKeys.Tut1))
         {
-            Show(MoveToBike);
+            if (GetOnBike is not { ActiveSelf: true })
+            {
+                Show(MoveToBike);
+            }
+
             Mark(PrefKeys.Tut1);
         }
     }
@@ -78,9 +87,20 @@ public sealed partial class TutControl : Component
 
     protected override void Awake() => Published<TutControl>.Publish(this);
 
-    protected override void Start() => Tut1();
+    protected override void Start() => StartRoutine(FirstStart());
 
     protected override void OnDestroy() => Published<TutControl>.Withdraw(this);
+
+    /// <summary>
+    /// The walk hint waits until the bike is there and one physics step has reported its mount zone,
+    /// so a player who starts beside the bike gets the get-on hint at once and no flash of the walk hint.
+    /// </summary>
+    private IEnumerator FirstStart()
+    {
+        yield return new WaitUntil(static () => CurrentBike.Instance is not null);
+        yield return WaitForPhysicsStep.Instance;
+        Tut1();
+    }
 
     private bool Has(string key) => Store?.HasFlag(key) ?? false;
 

@@ -17,10 +17,11 @@ namespace MotoCourier.Game.Tests.Fixtures;
 /// and a rideable bike (catalogue model 1 unless told) parked beside the spawn, facing +z. The walker stands at
 /// the origin, so a bike at x = +1 has him on its left and one at x = −1 on its right. With
 /// <c>isShowPath</c> the remote configuration is there with that route switch; without it there is none.
+/// <c>beforeStart</c> runs on the world before the scene starts (saved state of a returning player, say).
 /// </summary>
 internal sealed class RidingFixture : IDisposable
 {
-    public RidingFixture(float bikeX = 1f, int steeringType = 1, int? isShowPath = null, int model = 1)
+    public RidingFixture(float bikeX = 1f, int steeringType = 1, int? isShowPath = null, int model = 1, Action<World>? beforeStart = null)
     {
         Published.ResetAll();
         InputBike? input = null;
@@ -31,6 +32,7 @@ internal sealed class RidingFixture : IDisposable
             BeforeStart = world =>
             {
                 GamePrefs.Of(world).SetInt(PrefKeys.SteeringType, steeringType);
+                beforeStart?.Invoke(world);
                 if (isShowPath is { } showPath)
                 {
                     world.Persistent.CreateObject("RemoteConfig").AddComponent<RemoteConfigController>().isShowPath = showPath;
