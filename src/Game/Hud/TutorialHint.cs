@@ -24,7 +24,7 @@ public sealed class TutorialHint : Component
     /// <summary>The card keeps this far from the screen's edges.</summary>
     public const float ScreenMargin = 12f;
 
-    /// <summary>Finds the control pointed at; asked again whenever the one found has gone (a new bike brings new phone buttons).</summary>
+    /// <summary>Finds the control pointed at; asked again whenever the one found has gone (a new bike brings new phone buttons). Without it nothing of the hint shows.</summary>
     public Func<RectTransform?>? target;
 
     /// <summary>A control beside the target on the hint's side; while it shows, the badge and card start past it.</summary>

@@ -39,37 +39,34 @@ public static class HudTutorialBuilder
         var canvas = Canvas(scene, CanvasName, SortOrder);
 
         tutorial.MoveToBike = Hint(
-            scene, canvas, "Move To Bike Hint", HintSide.Above, 520f, framed: false,
-            "WALK TO YOUR BIKE", "Drag the stick, or W A S D",
+            scene, canvas, new("Move To Bike Hint", HintSide.Above, new(520f, CardHeight), Framed: false, "WALK TO YOUR BIKE", "Drag the stick, or W A S D"),
             static () => UIManager.Instance?.playerControl?.joystick?.Background).GameObject;
         tutorial.GetOnBike = Hint(
-            scene, canvas, "Get On Bike Hint", HintSide.Right, 500f, framed: true,
-            "GET ON THE BIKE", "Tap GET ON, or press " + KeyName(RidingHudBuilder.GrabKey),
+            scene, canvas, new("Get On Bike Hint", HintSide.Right, new(500f, CardHeight), Framed: true, "GET ON THE BIKE", "Tap GET ON, or press " + KeyName(RidingHudBuilder.GrabKey)),
             static () => RectOf(UIManager.Instance?.grabButton)).GameObject;
         tutorial.OpenPhone = Hint(
-            scene, canvas, "Open Phone Hint", HintSide.Left, 520f, framed: true,
-            "TAKE THE PHONE OUT", "Tap PHONE, or press " + KeyName(HudKeys.Phone),
+            scene, canvas, new("Open Phone Hint", HintSide.Left, new(520f, CardHeight), Framed: true, "TAKE THE PHONE OUT", "Tap PHONE, or press " + KeyName(HudKeys.Phone)),
             static () => RectOf(CurrentBike.Instance?.openPhone)).GameObject;
+
+        // The phone's screen is drawn over the hints' canvas, where a frame round ACCEPT would not show: only the card.
         tutorial.Accept = Hint(
-            scene, canvas, "Accept Hint", HintSide.Left, 500f, framed: false,
-            "ACCEPT THE ORDER", "Tap ACCEPT, or press " + KeyName(HudKeys.Accept),
+            scene, canvas, new("Accept Hint", HintSide.Left, new(500f, CardHeight), Framed: false, "ACCEPT THE ORDER", "Tap ACCEPT, or press " + KeyName(HudKeys.Accept)),
             static () => RectOf(CurrentBike.Instance?.Accept)).GetComponent<CanvasGroup>();
         tutorial.ClosePhone = Hint(
-            scene, canvas, "Close Phone Hint", HintSide.Left, 520f, framed: true,
-            "PUT THE PHONE AWAY", "Tap PUT AWAY, or press " + KeyName(HudKeys.Phone),
+            scene, canvas, new("Close Phone Hint", HintSide.Left, new(520f, CardHeight), Framed: true, "PUT THE PHONE AWAY", "Tap PUT AWAY, or press " + KeyName(HudKeys.Phone)),
             static () => RectOf(CurrentBike.Instance?.closePhone)).GameObject;
 
         var camera = Hint(
-            scene, canvas, "Switch Camera Hint", HintSide.Below, 480f, framed: true,
-            "TRY THE OTHER VIEW", "Tap VIEW, or press " + KeyName(WalkerHudBuilder.ViewKey), target: null);
+            scene, canvas, new("Switch Camera Hint", HintSide.Below, new(480f, CardHeight), Framed: true, "TRY THE OTHER VIEW", "Tap VIEW, or press " + KeyName(WalkerHudBuilder.ViewKey)),
+            target: null);
         camera.target = () => camera.World.Find(WalkerHudBuilder.ViewButtonName)?.GetComponent<RectTransform>();
         tutorial.SwitchCam = camera.GameObject;
 
+        // Past the route button beside the shop button, and short enough to end before the countdown in the middle.
         var shop = Hint(
-            scene, canvas, "Shop Hint", HintSide.Right, 400f, framed: true,
-            "OPEN THE SHOP", "Faster bikes for your cash",
+            scene, canvas, new("Shop Hint", HintSide.Right, new(288f, 104f), Framed: true, "THE SHOP", "Faster bikes"),
             static () => RectOf(UIManager.Instance?.buttonShop));
-        shop.clearOf = static () => RectOf(UIManager.Instance?.btnPath); // the route button beside it stays in view
+        shop.clearOf = static () => RectOf(UIManager.Instance?.btnPath);
         tutorial.InteractBtnShop = shop.GameObject;
     }
 
@@ -78,15 +75,13 @@ public static class HudTutorialBuilder
     private static RectTransform? RectOf(GameObject? control) => control?.GetComponent<RectTransform>();
 
     /// <summary>
-    /// A hidden hint over the whole canvas that lets every press through: the card (title and how to
-    /// do it) on <paramref name="side"/> of the control <paramref name="target"/> finds, its arrow badge,
-    /// and with <paramref name="framed"/> a frame round the control.
+    /// A hidden hint over the whole canvas that lets every press through: the card on the
+    /// <paramref name="spec"/>'s side of the control <paramref name="target"/> finds, its arrow badge,
+    /// and a frame round the control if the spec asks for one.
     /// </summary>
-    private static TutorialHint Hint(
-        Scene scene, Canvas canvas, string name, HintSide side, float width, bool framed,
-        string title, string how, Func<RectTransform?>? target)
+    private static TutorialHint Hint(Scene scene, Canvas canvas, HintSpec spec, Func<RectTransform?>? target)
     {
-        var root = Cover(scene, name, canvas);
+        var root = Cover(scene, spec.Name, canvas);
         var group = root.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Interactable = false;
@@ -94,41 +89,42 @@ public static class HudTutorialBuilder
 
         var hint = root.GameObject.AddComponent<TutorialHint>();
         hint.target = target;
-        hint.side = side;
+        hint.side = spec.Side;
         hint.canvas = canvas;
         hint.body = body.GameObject;
-        if (framed)
+        if (spec.Framed)
         {
             (hint.frame, hint.framePulse) = Frame(scene, body);
         }
 
-        hint.card = Card(scene, body, side, width, title, how);
-        hint.badge = Badge(scene, body, side);
+        hint.card = Card(scene, body, spec);
+        hint.badge = Badge(scene, body, spec.Side);
         body.GameObject.SetActive(false);
         root.GameObject.SetActive(false);
         return hint;
     }
 
     /// <summary>The card; its texts keep clear of the badge, whose middle sits on the card's edge towards the control.</summary>
-    private static RectTransform Card(Scene scene, Component body, HintSide side, float width, string title, string how)
+    private static RectTransform Card(Scene scene, Component body, HintSpec spec)
     {
         var radius = BadgeSize.X / 2f;
-        var vertical = side is HintSide.Above or HintSide.Below;
-        var size = new Vector2(width, CardHeight + (vertical ? radius : 0f));
-        var shift = side switch
+        var vertical = spec.Side is HintSide.Above or HintSide.Below;
+        var size = spec.Size + new Vector2(0f, vertical ? radius : 0f);
+        var shift = spec.Side switch
         {
             HintSide.Right => new Vector2(radius / 2f, 0f),
             HintSide.Left => new Vector2(-radius / 2f, 0f),
             HintSide.Below => new Vector2(0f, radius),
             _ => Vector2.Zero,
         };
-        var textWidth = width - (vertical ? 32f : radius + 32f);
+        var textWidth = spec.Size.X - (vertical ? 32f : radius + 32f);
 
         var card = Panel(scene, "Card", body, Vector2.Zero, Vector2.Zero, size, CardColor, 24f);
         card.RaycastTarget = false;
         var top = new Vector2(0.5f, 0f);
-        Label(scene, "Title", card, top, shift + new Vector2(0f, 14f), new Vector2(textWidth, 52f), title, 40f, HudStyle.CardText, bold: true);
-        Label(scene, "How", card, top, shift + new Vector2(0f, 70f), new Vector2(textWidth, 40f), how, 30f, HudStyle.CardText);
+        var height = spec.Size.Y;
+        Label(scene, "Title", card, top, shift + new Vector2(0f, height * 0.11f), new Vector2(textWidth, 52f), spec.Title, 40f, HudStyle.CardText, bold: true);
+        Label(scene, "How", card, top, shift + new Vector2(0f, height * 0.56f), new Vector2(textWidth, 40f), spec.How, 30f, HudStyle.CardText);
         return card.GetComponent<RectTransform>()!;
     }
 
@@ -174,4 +170,7 @@ public static class HudTutorialBuilder
         image.CornerRadius = FrameThickness / 2f;
         image.RaycastTarget = false;
     }
+
+    /// <summary>One hint: its object's name, where its card sits, the card's size (without the badge), whether the control gets a frame, and its two lines.</summary>
+    private sealed record HintSpec(string Name, HintSide Side, Vector2 Size, bool Framed, string Title, string How);
 }
