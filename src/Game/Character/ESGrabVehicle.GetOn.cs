@@ -53,6 +53,7 @@ public sealed partial class ESGrabVehicle
         UIManager.Instance?.SwitchControl(true);
         DisableWalker();
         Phase = MountPhase.GettingOn;
+        TutControl.Instance?.Tut3();
 
         var body = Player!;
         body.SetParent(Transform);

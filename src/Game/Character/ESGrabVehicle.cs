@@ -139,6 +139,7 @@ public sealed partial class ESGrabVehicle : Component
             return;
         }
 
+        TutControl.Instance?.Tut2();
         PlayerTransform ??= UIManager.Instance?.playerControl?.Transform ?? other.Transform;
         Player = PlayerTransform;
         TakeRider(Player);
@@ -156,6 +157,7 @@ public sealed partial class ESGrabVehicle : Component
     {
         if (Phase == MountPhase.Beside && other.GameObject.CompareTag(ES_UniversalCharacterController.PlayerTag))
         {
+            TutControl.Instance?.HideTut2();
             Phase = MountPhase.Away;
         }
     }

@@ -22,11 +22,12 @@ namespace MotoCourier.Game.Tests.Fixtures;
 /// the origin, so a bike at x = +1 has him on its left and one at x = −1 on its right. With
 /// <c>isShowPath</c> the remote configuration is there with that route switch; without it there is none.
 /// With <paramref name="garage"/> the city's garage spawns the bike there (bike 1, owned and chosen)
-/// and its shop is on the HUD.
+/// and its shop is on the HUD. <c>beforeStart</c> runs on the world before the scene starts (saved
+/// state of a returning player, say).
 /// </summary>
 internal sealed class RidingFixture : IDisposable
 {
-    public RidingFixture(float bikeX = 1f, int steeringType = 1, int? isShowPath = null, int model = 1, bool garage = false)
+    public RidingFixture(float bikeX = 1f, int steeringType = 1, int? isShowPath = null, int model = 1, bool garage = false, Action<World>? beforeStart = null)
     {
         Published.ResetAll();
         InputBike? input = null;
@@ -37,6 +38,7 @@ internal sealed class RidingFixture : IDisposable
             BeforeStart = world =>
             {
                 GamePrefs.Of(world).SetInt(PrefKeys.SteeringType, steeringType);
+                beforeStart?.Invoke(world);
                 if (isShowPath is { } showPath)
                 {
                     world.Persistent.CreateObject("RemoteConfig").AddComponent<RemoteConfigController>().isShowPath = showPath;

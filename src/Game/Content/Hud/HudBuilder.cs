@@ -39,7 +39,7 @@ public static class HudBuilder
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
         var ui = root.AddComponent<UIManager>();
-        root.AddComponent<TutControl>();
+        HudTutorialBuilder.Build(scene, root.AddComponent<TutControl>());
         ui.rate = root.AddComponent<PopupRate>();
 
         var route = scene.CreateObject("Route").AddComponent<GpsPath>();

@@ -24,6 +24,8 @@ public static class WalkerHudBuilder
 
     public const string OnFootControlsName = "On Foot Controls";
 
+    public const string ViewButtonName = "View Button";
+
     public const Key InteractKey = Key.E;
     public const Key ViewKey = Key.C;
 
@@ -104,7 +106,7 @@ public static class WalkerHudBuilder
     }
 
     private static void AddViewButton(Scene scene, Component parent, Action onClick) =>
-        KeyButton(scene, "View Button", parent, TopRight, new Vector2(-36f, 36f), new Vector2(160f, 124f), ViewButton, "VIEW", ViewKey, onClick);
+        KeyButton(scene, ViewButtonName, parent, TopRight, new Vector2(-36f, 36f), new Vector2(160f, 124f), ViewButton, "VIEW", ViewKey, onClick);
 
     private static GameObject AddNotHoldingNotice(Scene scene, Component parent)
     {
