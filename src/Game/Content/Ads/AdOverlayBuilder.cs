@@ -85,7 +85,9 @@ public static class AdOverlayBuilder
         disc.RaycastTarget = false;
         overlay.countdown = disc.GameObject;
         overlay.countdownText = Caption(scene, "Seconds", disc, string.Empty, 52f, Color.White);
-        overlay.closeButton = KeyButton(scene, "Close", screen, TopRight, new Vector2(-164f, 35f), new Vector2(300f, 110f), HudStyle.Muted, "CLOSE", CloseKey, overlay.Close).GameObject;
+        var close = KeyButton(scene, "Close", screen, TopRight, new Vector2(-164f, 35f), new Vector2(300f, 110f), HudStyle.Muted, "CLOSE", CloseKey, overlay.Close);
+        close.GetComponent<KeyBinding>()!.AlternateKey = HudKeys.CloseAlternate;
+        overlay.closeButton = close.GameObject;
     }
 
     /// <summary>A rewarded ad's bar, filling from the left, and the line under it.</summary>
@@ -110,7 +112,8 @@ public static class AdOverlayBuilder
         var card = Panel(scene, "Card", ask, Centre, Vector2.Zero, new Vector2(940f, 420f), HudStyle.Card, 30f);
         Label(scene, "Question", card, Top, new Vector2(0f, 60f), new Vector2(840f, 150f), Question, 52f, HudStyle.CardText, bold: true);
         KeyButton(scene, "Close Ad", card, Bottom, new Vector2(-220f, -40f), AnswerSize, HudStyle.Stop, "CLOSE AD", LoseRewardKey, overlay.LoseReward);
-        KeyButton(scene, "Keep Watching", card, Bottom, new Vector2(220f, -40f), AnswerSize, HudStyle.Go, "KEEP WATCHING", KeepWatchingKey, overlay.KeepWatching);
+        KeyButton(scene, "Keep Watching", card, Bottom, new Vector2(220f, -40f), AnswerSize, HudStyle.Go, "KEEP WATCHING", KeepWatchingKey, overlay.KeepWatching)
+            .GetComponent<KeyBinding>()!.AlternateKey = HudKeys.CloseAlternate;
         ask.GameObject.SetActive(false);
         return ask.GameObject;
     }
