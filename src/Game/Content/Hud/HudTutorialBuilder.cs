@@ -76,12 +76,12 @@ public static class HudTutorialBuilder
 
     /// <summary>
     /// A hidden hint over the whole canvas that lets every press through: the card on the
-    /// <paramref name="spec"/>'s side of the control <paramref name="target"/> finds, its arrow badge,
-    /// and a frame round the control if the spec asks for one.
+    /// <paramref name="layout"/>'s side of the control <paramref name="target"/> finds, its arrow badge,
+    /// and a frame round the control if the layout asks for one.
     /// </summary>
-    private static TutorialHint Hint(Scene scene, Canvas canvas, HintSpec spec, Func<RectTransform?>? target)
+    private static TutorialHint Hint(Scene scene, Canvas canvas, HintLayout layout, Func<RectTransform?>? target)
     {
-        var root = Cover(scene, spec.Name, canvas);
+        var root = Cover(scene, layout.Name, canvas);
         var group = root.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Interactable = false;
@@ -89,42 +89,42 @@ public static class HudTutorialBuilder
 
         var hint = root.GameObject.AddComponent<TutorialHint>();
         hint.target = target;
-        hint.side = spec.Side;
+        hint.side = layout.Side;
         hint.canvas = canvas;
         hint.body = body.GameObject;
-        if (spec.Framed)
+        if (layout.Framed)
         {
             (hint.frame, hint.framePulse) = Frame(scene, body);
         }
 
-        hint.card = Card(scene, body, spec);
-        hint.badge = Badge(scene, body, spec.Side);
+        hint.card = Card(scene, body, layout);
+        hint.badge = Badge(scene, body, layout.Side);
         body.GameObject.SetActive(false);
         root.GameObject.SetActive(false);
         return hint;
     }
 
     /// <summary>The card; its texts keep clear of the badge, whose middle sits on the card's edge towards the control.</summary>
-    private static RectTransform Card(Scene scene, Component body, HintSpec spec)
+    private static RectTransform Card(Scene scene, Component body, HintLayout layout)
     {
         var radius = BadgeSize.X / 2f;
-        var vertical = spec.Side is HintSide.Above or HintSide.Below;
-        var size = spec.Size + new Vector2(0f, vertical ? radius : 0f);
-        var shift = spec.Side switch
+        var vertical = layout.Side is HintSide.Above or HintSide.Below;
+        var size = layout.Size + new Vector2(0f, vertical ? radius : 0f);
+        var shift = layout.Side switch
         {
             HintSide.Right => new Vector2(radius / 2f, 0f),
             HintSide.Left => new Vector2(-radius / 2f, 0f),
             HintSide.Below => new Vector2(0f, radius),
             _ => Vector2.Zero,
         };
-        var textWidth = spec.Size.X - (vertical ? 32f : radius + 32f);
+        var textWidth = layout.Size.X - (vertical ? 32f : radius + 32f);
 
         var card = Panel(scene, "Card", body, Vector2.Zero, Vector2.Zero, size, CardColor, 24f);
         card.RaycastTarget = false;
         var top = new Vector2(0.5f, 0f);
-        var height = spec.Size.Y;
-        Label(scene, "Title", card, top, shift + new Vector2(0f, height * 0.11f), new Vector2(textWidth, 52f), spec.Title, 40f, HudStyle.CardText, bold: true);
-        Label(scene, "How", card, top, shift + new Vector2(0f, height * 0.56f), new Vector2(textWidth, 40f), spec.How, 30f, HudStyle.CardText);
+        var height = layout.Size.Y;
+        Label(scene, "Title", card, top, shift + new Vector2(0f, height * 0.11f), new Vector2(textWidth, 52f), layout.Title, 40f, HudStyle.CardText, bold: true);
+        Label(scene, "How", card, top, shift + new Vector2(0f, height * 0.56f), new Vector2(textWidth, 40f), layout.How, 30f, HudStyle.CardText);
         return card.GetComponent<RectTransform>()!;
     }
 
@@ -172,5 +172,5 @@ public static class HudTutorialBuilder
     }
 
     /// <summary>One hint: its object's name, where its card sits, the card's size (without the badge), whether the control gets a frame, and its two lines.</summary>
-    private sealed record HintSpec(string Name, HintSide Side, Vector2 Size, bool Framed, string Title, string How);
+    private sealed record HintLayout(string Name, HintSide Side, Vector2 Size, bool Framed, string Title, string How);
 }
