@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Traffic;
 using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Desktop.Running;
@@ -32,6 +33,9 @@ internal sealed class RunReport
         PhoneStats.Read().WriteTo((name, value) => report.Set(name, value));
         report.Set("autopilot", autopilot is not null);
         (autopilot ?? new AutopilotStats()).WriteTo((name, value) => report.Set(name, value));
+        var traffic = new JsonObject();
+        (TrafficSystem.instance?.Stats ?? new TrafficStats()).WriteTo((name, value) => traffic[name] = value);
+        report.Set("traffic", traffic);
         return report;
     }
 

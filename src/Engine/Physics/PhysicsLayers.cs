@@ -19,6 +19,15 @@ public static class PhysicsLayers
     public const int Bag = 10;
     public const int Ground = 11;
 
+    /// <summary>The city's self-driving cars.</summary>
+    public const int Traffic = 12;
+
+    /// <summary>Trigger zones that only the player should set off (refills, delivery doors).</summary>
+    public const int PlayerZones = 13;
+
+    /// <summary>The stop lines of traffic lights: triggers that only the cars' sensors look for.</summary>
+    public const int TrafficStop = 14;
+
     /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
 
@@ -62,6 +71,9 @@ public static class PhysicsLayers
         names[Vehicle] = "Vehicle";
         names[Bag] = "bag";
         names[Ground] = "Ground";
+        names[Traffic] = "Traffic";
+        names[PlayerZones] = "PlayerZones";
+        names[TrafficStop] = "TrafficStop";
         return names;
     }
 }

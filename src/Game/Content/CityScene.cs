@@ -4,11 +4,11 @@ using MotoCourier.Game.Content.Riding;
 
 namespace MotoCourier.Game.Content;
 
-/// <summary>What the city scene holds: the city itself, then the delivery game, its gas stations, the bike and the courier put into it.</summary>
+/// <summary>What the city scene holds: the city itself, then the delivery game, its gas stations, the bike and the courier put into it, and the traffic last.</summary>
 public static class CityScene
 {
     public static CityOptions Options() => new()
     {
-        Decorators = { DeliveryDecorator.Decorate, FuelDecorator.Decorate, RidingDecorator.Decorate, WalkerDecorator.Decorate },
+        Decorators = { DeliveryDecorator.Decorate, FuelDecorator.Decorate, RidingDecorator.Decorate, WalkerDecorator.Decorate, TrafficDecorator.Decorate },
     };
 }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Physics;
+using MotoCourier.Engine.Rendering;
+using MotoCourier.Game.Content.City;
+using MotoCourier.Game.Traffic;
+
+namespace MotoCourier.Game.Content.Cars;
+
+/// <summary>
+/// Gives every junction its four-way lights: per approach a head at its pole with lit lamps of its
+/// own in front of the pole's dark ones, and a stop collider (a trigger named "Stop" on the
+/// TrafficStop layer) across the incoming lanes at the stop line.
+/// </summary>
+public static class TrafficLightsBuilder
+{
+    private const float LampSpacing = 0.32f;
+    private const float LampFront = 0.17f;
+    private const float StopDepth = 0.6f;
+    private const float StopHeight = 2f;
+
+    private static readonly Color RedOn = new(1f, 0.12f, 0.08f);
+    private static readonly Color YellowOn = new(1f, 0.78f, 0.1f);
+    private static readonly Color GreenOn = new(0.15f, 1f, 0.35f);
+    private static readonly Color WalkOn = new(0.95f, 0.95f, 1f);
+
+    public static void Build(Scene scene, CityLayout layout, Transform parent)
+    {
+        var lanes = layout.Settings.LanesPerDirection * layout.Settings.LaneWidth;
+        foreach (var junction in layout.Junctions)
+        {
+            var go = scene.CreateObject($"Lights {junction.Column}-{junction.Row}", parent);
+            go.Transform.Position = junction.Center;
+            var crossing = go.AddComponent<TrafficLights2>();
+            crossing.trafficLight_N = Head(scene, junction, CompassDirection.North, lanes, go.Transform);
+            crossing.trafficLight_S = Head(scene, junction, CompassDirection.South, lanes, go.Transform);
+            crossing.trafficLight_E = Head(scene, junction, CompassDirection.East, lanes, go.Transform);
+            crossing.trafficLight_W = Head(scene, junction, CompassDirection.West, lanes, go.Transform);
+        }
+    }
+
+    private static TrafficLight? Head(Scene scene, Junction junction, CompassDirection side, float width, Transform parent)
+    {
+        if (junction.GetApproach(side) is not { } approach)
+        {
+            return null;
+        }
+
+        var pole = approach.Light;
+        var go = scene.CreateObject($"Head {side}", parent);
+        go.Transform.SetPositionAndRotation(pole.Head + pole.Facing * LampFront, Rotations.LookRotation(pole.Facing));
+        var head = go.AddComponent<TrafficLight>();
+        head.RedLamp = Lamp(scene, "Red", LampSpacing, RedOn, go.Transform);
+        head.YellowLamp = Lamp(scene, "Yellow", 0f, YellowOn, go.Transform);
+        head.GreenLamp = Lamp(scene, "Green", -LampSpacing, GreenOn, go.Transform);
+        head.Pedestrians = Lamp(scene, "Pedestrians", -2f * LampSpacing, WalkOn, go.Transform);
+
+        var stop = scene.CreateObject(TrafficCar.StopName, parent);
+        stop.Layer = PhysicsLayers.TrafficStop;
+        stop.Transform.SetPositionAndRotation(approach.StopLine + Vector3.UnitY * (StopHeight / 2f), Rotations.LookRotation(side.ToVector()));
+        var box = stop.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(width - 0.4f, StopHeight, StopDepth);
+        head.StopCollider = stop;
+        return head;
+    }
+
+    private static GameObject Lamp(Scene scene, string name, float height, Color color, Transform parent)
+    {
+        var lamp = Shapes.Create(scene, name, Mesh.Box, new Vector3(0f, height, 0f), new Vector3(0.22f, 0.22f, 0.03f), color, parent);
+        lamp.Unlit = true;
+        lamp.GameObject.SetActive(false);
+        return lamp.GameObject;
+    }
+}
