@@ -35,7 +35,8 @@ public class HeadlessRunTests
         using var temp = new TempDirectory();
         var report = temp.File("run.json");
 
-        var exitCode = DesktopApp.Run(["--headless", "--autopilot", "--seconds", "200", "--seed", "7", "--data-dir", temp.File("data"), "--report", report], new StringWriter(), new StringWriter());
+        // 300 s: with the traffic and its red lights in the streets, two deliveries take longer.
+        var exitCode = DesktopApp.Run(["--headless", "--autopilot", "--seconds", "300", "--seed", "7", "--data-dir", temp.File("data"), "--report", report], new StringWriter(), new StringWriter());
 
         Assert.Equal(0, exitCode);
         using var json = JsonDocument.Parse(File.ReadAllText(report));

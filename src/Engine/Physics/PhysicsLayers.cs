@@ -28,6 +28,9 @@ public static class PhysicsLayers
     /// <summary>The stop lines of traffic lights: triggers that only the cars' sensors look for.</summary>
     public const int TrafficStop = 14;
 
+    /// <summary>Stop lines let down while their light is green: seen by nothing.</summary>
+    public const int TrafficStopDown = 15;
+
     /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
 
@@ -74,6 +77,7 @@ public static class PhysicsLayers
         names[Traffic] = "Traffic";
         names[PlayerZones] = "PlayerZones";
         names[TrafficStop] = "TrafficStop";
+        names[TrafficStopDown] = "TrafficStopDown";
         return names;
     }
 }

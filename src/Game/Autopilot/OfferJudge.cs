@@ -14,8 +14,8 @@ namespace MotoCourier.Game.Autopilot;
 /// </summary>
 public sealed class OfferJudge
 {
-    /// <summary>Average riding pace through the city, bends and stops included, m/s.</summary>
-    public const float RidePace = 11f;
+    /// <summary>Average riding pace through the city, bends, red lights and traffic included, m/s.</summary>
+    public const float RidePace = 7f;
 
     /// <summary>Seconds at each end of a ride for stopping, getting off, walking and the bag.</summary>
     public const float EndSeconds = 10f;

@@ -51,9 +51,9 @@ public sealed partial class TrafficCar
         var right = mRayC2?.Position ?? Transform.Position;
         behind = null;
         RaycastHit hit = default;
-        var found = physics.Raycast((left + right) / 2f, direction, out hit, range, SensorMask, QueryTriggers.Collide)
-            || physics.Raycast(left, direction, out hit, range, SensorMask, QueryTriggers.Collide)
-            || physics.Raycast(right, direction, out hit, range, SensorMask, QueryTriggers.Collide);
+        var found = Sees(physics, (left + right) / 2f, direction, range, out hit)
+            || Sees(physics, left, direction, range, out hit)
+            || Sees(physics, right, direction, range, out hit);
         if (!found)
         {
             sensorBrake = 0f;
@@ -70,6 +70,11 @@ public sealed partial class TrafficCar
         sensorBrake = hit.Distance < 1f || speed < 0.5f ? 20000f : 216f * speed / hit.Distance;
         return true;
     }
+
+    /// <summary>One sensor ray; a stop line the car only crosses on a turn does not count.</summary>
+    private static bool Sees(PhysicsSystem physics, Vector3 origin, Vector3 direction, float range, out RaycastHit hit) =>
+        physics.Raycast(origin, direction, out hit, range, SensorMask, QueryTriggers.Collide)
+        && (hit.GameObject.Layer != PhysicsLayers.TrafficStop || TrafficLight.Holds(hit.Transform, direction));
 
     private static StatusCar SensedStatus(Collider seen)
     {

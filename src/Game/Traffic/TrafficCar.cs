@@ -61,6 +61,9 @@ public sealed partial class TrafficCar : Component
     public float distanceToSelfDestroy = 70f;
     public Vector3 shiftCentre = new(0f, -0.3f, 0f);
 
+    /// <summary>How high above the lane the car's origin is put when it is created: its body just clear of the road.</summary>
+    public float spawnHeight = 0.6f;
+
     private Rigidbody body = null!;
     private LaneChain? nextWay;
     private bool turnCarefully;
@@ -301,11 +304,12 @@ public sealed partial class TrafficCar : Component
 
     private static TurnKind TurnOf(LaneChain from, LaneChain to)
     {
-        foreach (var exit in from.Exits)
+        var exits = from.Exits;
+        for (var i = 0; i < exits.Count; i++)
         {
-            if (exit.Lane == to)
+            if (exits[i].Lane == to)
             {
-                return exit.Turn;
+                return exits[i].Turn;
             }
         }
 

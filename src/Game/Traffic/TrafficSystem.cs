@@ -28,13 +28,15 @@ public sealed class TrafficSystem : Component
     private const float CarSightRadius = 3f;
     private const float SlowOptionKmh = 8f;
     private const float OptionLook = 30f;
+    private const float ParkingDepth = -200f;
+    private const float ParkingSpacing = 20f;
 
     /// <summary>Whom the traffic lives around; the main camera when not set.</summary>
     public Transform? player;
 
     public int trafficLightHand;
 
-    /// <summary>The cars, built once and reused: inactive ones wait to be spawned.</summary>
+    /// <summary>The cars, built once and reused: parked ones wait to be spawned.</summary>
     public List<TrafficCar> IaCars = [];
 
     public IReadOnlyList<LaneChain> Lanes = [];
@@ -69,9 +71,21 @@ public sealed class TrafficSystem : Component
         Published<TrafficSystem>.Publish(this);
         var physics = PhysicsSystem.Of(World);
         physics.IgnoreLayerCollision(PhysicsLayers.Traffic, PhysicsLayers.PlayerZones);
+        physics.IgnoreLayerCollision(PhysicsLayers.Traffic, PhysicsLayers.IgnoreRaycast);
         for (var layer = 0; layer < PhysicsLayers.Count; layer++)
         {
             physics.IgnoreLayerCollision(PhysicsLayers.TrafficStop, layer);
+            physics.IgnoreLayerCollision(PhysicsLayers.TrafficStopDown, layer);
+        }
+    }
+
+    protected override void Start()
+    {
+        foreach (var car in IaCars)
+        {
+            car.GameObject.SetActive(true);
+            car.tSystem = this;
+            car.Park(ParkingSpot(car));
         }
     }
 
@@ -158,8 +172,7 @@ public sealed class TrafficSystem : Component
             Booking.Release(lane, car);
         }
 
-        car.atualWay = null;
-        car.GameObject.SetActive(false);
+        car.Park(ParkingSpot(car));
         nVehicles = Math.Max(0, nVehicles - 1);
         Stats.CountRemoval(cause);
     }
@@ -209,17 +222,18 @@ public sealed class TrafficSystem : Component
 
         var best = chosen;
         var bestDistance = -1f;
-        foreach (var exit in exits)
+        for (var i = 0; i < exits.Count; i++)
         {
-            var distance = TrafficOn(exit.Lane);
+            var option = exits[i].Lane;
+            var distance = TrafficOn(option);
             if (distance >= OptionLook)
             {
-                return exit.Lane;
+                return option;
             }
 
             if (distance > bestDistance)
             {
-                best = exit.Lane;
+                best = option;
                 bestDistance = distance;
             }
         }
@@ -274,7 +288,7 @@ public sealed class TrafficSystem : Component
         for (var k = 0; k < count; k++)
         {
             var car = IaCars[(start + k) % count];
-            if (!car.GameObject.ActiveSelf)
+            if (!car.IsLive)
             {
                 return car;
             }
@@ -285,12 +299,9 @@ public sealed class TrafficSystem : Component
 
     private void Spawn(TrafficCar car, in WpDataSpawn point)
     {
-        car.Transform.SetPositionAndRotation(point.position + Vector3.UnitY * 0.1f, point.rotation);
         car.tSystem = this;
         car.distanceToSelfDestroy = distanceToSelfDestroy;
-        car.GameObject.SetActive(true);
-        car.Body.Velocity = Vector3.Zero;
-        car.Body.AngularVelocity = Vector3.Zero;
+        car.Unpark(point.position + Vector3.UnitY * car.spawnHeight, point.rotation);
         car.Init(point.lane, point.node + 1, Time.Time);
         nVehicles++;
         Stats.Spawned++;
@@ -300,12 +311,15 @@ public sealed class TrafficSystem : Component
         }
     }
 
+    /// <summary>Each pooled car's own place well below the city, apart from the others.</summary>
+    private Vector3 ParkingSpot(TrafficCar car) => new(IaCars.IndexOf(car) * ParkingSpacing, ParkingDepth, 0f);
+
     private int CountLive()
     {
         var live = 0;
         foreach (var car in IaCars)
         {
-            live += car.GameObject.ActiveSelf ? 1 : 0;
+            live += car.IsLive ? 1 : 0;
         }
 
         return live;

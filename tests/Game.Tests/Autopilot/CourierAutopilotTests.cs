@@ -42,7 +42,7 @@ public sealed class CourierAutopilotTests : IDisposable
     {
         var pilot = Start(firstScene);
 
-        var delivered = RunUntil(pilot, () => OrderManager.Instance?.Deliveries == 1 && pilot.Stage == AutopilotStage.MountBike, maxSeconds: 150f);
+        var delivered = RunUntil(pilot, () => OrderManager.Instance?.Deliveries == 1 && pilot.Stage == AutopilotStage.MountBike, maxSeconds: 240f); // red lights and traffic on the way
 
         Assert.True(delivered, $"No delivery; the autopilot stopped at {pilot.Stage} after {string.Join(", ", stages)}.");
         var orders = OrderManager.Instance!;

@@ -38,6 +38,7 @@ public static class CarBuilder
         rigidbody.CanSleep = false;
         var car = go.AddComponent<TrafficCar>();
         car.carSetting = model.Setting;
+        car.spawnHeight = model.BodyHeight / 2f + 0.1f;
         var t = go.Transform;
 
         Shapes.Create(scene, "Body", Mesh.Box, Vector3.Zero, body, model.Paint, t);
