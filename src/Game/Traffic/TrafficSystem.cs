@@ -154,7 +154,7 @@ public sealed class TrafficSystem : Component
             var point = wpDataSpawn[backwards ? count - 1 - k : k];
             if (CanSpawnAt(point) && TakeFromPool() is { } car)
             {
-                Spawn(car, point);
+                Place(car, point);
             }
         }
 
@@ -297,7 +297,8 @@ public sealed class TrafficSystem : Component
         return null;
     }
 
-    private void Spawn(TrafficCar car, in WpDataSpawn point)
+    /// <summary>Puts a parked car of the pool on the lane at <paramref name="point"/>, heading for the next node.</summary>
+    public void Place(TrafficCar car, in WpDataSpawn point)
     {
         car.tSystem = this;
         car.distanceToSelfDestroy = distanceToSelfDestroy;

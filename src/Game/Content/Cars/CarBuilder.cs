@@ -66,8 +66,10 @@ public static class CarBuilder
         }
 
         car.wCollider = [.. wheels];
-        car.mRayC1 = Point(scene, "RayC1", new Vector3(-0.6f, 0f, halfLength + 0.3f), t);
-        car.mRayC2 = Point(scene, "RayC2", new Vector3(0.6f, 0f, halfLength + 0.3f), t);
+        // The sensors sit at the front corners, so what the car would clip with its side is seen too.
+        var corner = model.Width / 2f - 0.05f;
+        car.mRayC1 = Point(scene, "RayC1", new Vector3(-corner, 0f, halfLength + 0.3f), t);
+        car.mRayC2 = Point(scene, "RayC2", new Vector3(corner, 0f, halfLength + 0.3f), t);
         car.myReference = Point(scene, "Reference", new Vector3(0f, 0f, 0.6f * front), t);
         go.SetActive(false);
         return car;
