@@ -88,4 +88,29 @@ public class TrafficRulesTests
         Assert.False(TrafficLight.Holds(stop.Transform, System.Numerics.Vector3.UnitZ)); // leaving the junction
         world.Shutdown();
     }
+
+    [Fact]
+    public void A_lane_entry_takes_one_car_at_a_time_but_lets_cars_from_the_same_lane_follow()
+    {
+        var world = new World(1);
+        var lanes = CityFixture.Layout.Lanes;
+        var (entry, fromA, fromB) = (lanes[0], lanes[1], lanes[2]);
+        var cars = new TrafficCar[3];
+        for (var i = 0; i < cars.Length; i++)
+        {
+            var go = world.Scenes.ActiveScene.CreateObject($"Car {i}");
+            go.AddComponent<Engine.Physics.Rigidbody>();
+            cars[i] = go.AddComponent<TrafficCar>();
+        }
+
+        var booking = new EntryBooking(lanes.Count);
+
+        Assert.True(booking.TryBook(entry, cars[0], fromA, ahead: null));
+        Assert.False(booking.TryBook(entry, cars[1], fromB, ahead: null)); // another way in: wait
+        Assert.True(booking.TryBook(entry, cars[2], fromA, ahead: null)); // behind the first, from the same lane
+        booking.Release(entry, cars[2]);
+        Assert.True(booking.TryBook(entry, cars[1], fromB, ahead: null)); // the entry is free again
+        Assert.Same(cars[1], booking.Holder(entry));
+        world.Shutdown();
+    }
 }
