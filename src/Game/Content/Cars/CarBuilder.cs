@@ -10,12 +10,16 @@ namespace MotoCourier.Game.Content.Cars;
 /// <summary>
 /// Builds a traffic car from its <see cref="CarModel"/>: a box body on the Traffic layer, tagged
 /// "AIVehicle", on four (or six) ray-cast wheels with tyres that follow them, front sensors, a
-/// reference point, brake lights and indicators. The car is left inactive, ready for the pool.
+/// reference point, brake lights and indicators, crash checks and an anti-roll bar on each axle.
+/// The car is left inactive, ready for the pool.
 /// </summary>
 public static class CarBuilder
 {
     private const float WheelRadius = 0.36f;
     private const float BusWheelRadius = 0.5f;
+
+    /// <summary>Anti-roll force per unit of travel difference, newtons per kilogram of car.</summary>
+    private const float AntiRollPerKilogram = 6f;
 
     private static readonly Color Glass = new(0.18f, 0.22f, 0.28f);
     private static readonly Color Tyre = new(0.08f, 0.08f, 0.08f);
@@ -66,6 +70,15 @@ public static class CarBuilder
         }
 
         car.wCollider = [.. wheels];
+        go.AddComponent<ESCheckFlip>();
+        go.AddComponent<ESCheckForCrashState>();
+        foreach (var pair in (ReadOnlySpan<int>)[0, 2])
+        {
+            var balance = go.AddComponent<ESSpringBalance>();
+            balance.m_mywheelleft = wheels[pair];
+            balance.m_mywheelright = wheels[pair + 1];
+            balance.AntiRollFactor = model.Mass * AntiRollPerKilogram;
+        }
         // The sensors sit at the front corners, so what the car would clip with its side is seen too.
         var corner = model.Width / 2f - 0.05f;
         car.mRayC1 = Point(scene, "RayC1", new Vector3(-corner, 0f, halfLength + 0.3f), t);
