@@ -47,6 +47,9 @@ public sealed class TrafficSystem : Component
     public int numOfSpawn;
     public List<WpDataSpawn> wpDataSpawn = [];
 
+    /// <summary>The vehicle cap from the 15th spawn pass on.</summary>
+    public int lateCap = 15;
+
     /// <summary>A lane stretch longer than this gets a spawn point half-way.</summary>
     public float minSpawnGap = 20f;
 
@@ -130,7 +133,7 @@ public sealed class TrafficSystem : Component
         numOfSpawn++;
         if (numOfSpawn >= LateCapFromPass)
         {
-            maxVehiclesWithPlayer = 15;
+            maxVehiclesWithPlayer = lateCap;
         }
 
         viewer = Camera.FindMain(World);
