@@ -50,7 +50,7 @@ public static class TrafficDecorator
             }
         }
 
-        TrafficLightsBuilder.Build(scene, layout, root.Transform);
+        TrafficLightsBuilder.Build(scene, layout, root.Transform, system.Lights);
     }
 
     /// <summary>The refill zones and the delivery doors react to any collider: only the player's layers may reach them.</summary>

@@ -47,6 +47,9 @@ public sealed class TrafficSystem : Component
     public int numOfSpawn;
     public List<WpDataSpawn> wpDataSpawn = [];
 
+    /// <summary>The heads of every crossing's lights (for the debug overlay).</summary>
+    public List<TrafficLight> Lights = [];
+
     /// <summary>The vehicle cap from the 15th spawn pass on.</summary>
     public int lateCap = 15;
 

@@ -24,7 +24,8 @@ public static class TrafficLightsBuilder
     private static readonly Color GreenOn = new(0.15f, 1f, 0.35f);
     private static readonly Color WalkOn = new(0.95f, 0.95f, 1f);
 
-    public static void Build(Scene scene, CityLayout layout, Transform parent)
+    /// <summary>Builds the lights under <paramref name="parent"/> and lists every head in <paramref name="heads"/>.</summary>
+    public static void Build(Scene scene, CityLayout layout, Transform parent, List<TrafficLight> heads)
     {
         var lanes = layout.Settings.LanesPerDirection * layout.Settings.LaneWidth;
         foreach (var junction in layout.Junctions)
@@ -36,6 +37,13 @@ public static class TrafficLightsBuilder
             crossing.trafficLight_S = Head(scene, junction, CompassDirection.South, lanes, go.Transform);
             crossing.trafficLight_E = Head(scene, junction, CompassDirection.East, lanes, go.Transform);
             crossing.trafficLight_W = Head(scene, junction, CompassDirection.West, lanes, go.Transform);
+            foreach (var head in (ReadOnlySpan<TrafficLight?>)[crossing.trafficLight_N, crossing.trafficLight_S, crossing.trafficLight_E, crossing.trafficLight_W])
+            {
+                if (head is not null)
+                {
+                    heads.Add(head);
+                }
+            }
         }
     }
 
