@@ -58,10 +58,13 @@ public static class TrafficLightsBuilder
         var go = scene.CreateObject($"Head {side}", parent);
         go.Transform.SetPositionAndRotation(pole.Head + pole.Facing * LampFront, Rotations.LookRotation(pole.Facing));
         var head = go.AddComponent<TrafficLight>();
-        head.RedLamp = Lamp(scene, "Red", LampSpacing, RedOn, go.Transform);
-        head.YellowLamp = Lamp(scene, "Yellow", 0f, YellowOn, go.Transform);
-        head.GreenLamp = Lamp(scene, "Green", -LampSpacing, GreenOn, go.Transform);
-        head.Pedestrians = Lamp(scene, "Pedestrians", -2f * LampSpacing, WalkOn, go.Transform);
+        // The near pole stands beside the stop line, above a waiting rider's view; the same lamps
+        // shine from the back of the far pole's housing, across the junction.
+        Vector3? far = junction.GetApproach(side.Opposite()) is { Light: var across } ? across.Head + pole.Facing * LampFront : null;
+        head.RedLamp = Lamp(scene, "Red", LampSpacing, RedOn, go.Transform, far);
+        head.YellowLamp = Lamp(scene, "Yellow", 0f, YellowOn, go.Transform, far);
+        head.GreenLamp = Lamp(scene, "Green", -LampSpacing, GreenOn, go.Transform, far);
+        head.Pedestrians = Lamp(scene, "Pedestrians", -2f * LampSpacing, WalkOn, go.Transform, far);
 
         var stop = scene.CreateObject(TrafficCar.StopName, parent);
         stop.Layer = PhysicsLayers.TrafficStop;
@@ -73,11 +76,24 @@ public static class TrafficLightsBuilder
         return head;
     }
 
-    private static GameObject Lamp(Scene scene, string name, float height, Color color, Transform parent)
+    /// <summary>A lamp, switched as one object: its face on the near pole and, where there is one, on the far pole's back.</summary>
+    private static GameObject Lamp(Scene scene, string name, float height, Color color, Transform head, Vector3? far)
     {
-        var lamp = Shapes.Create(scene, name, Mesh.Box, new Vector3(0f, height, 0f), new Vector3(0.22f, 0.22f, 0.03f), color, parent);
-        lamp.Unlit = true;
-        lamp.GameObject.SetActive(false);
-        return lamp.GameObject;
+        var lamp = scene.CreateObject(name, head);
+        Face(scene, lamp.Transform, color).Transform.LocalPosition = new Vector3(0f, height, 0f);
+        if (far is { } place)
+        {
+            Face(scene, lamp.Transform, color).Transform.Position = place + Vector3.UnitY * height;
+        }
+
+        lamp.SetActive(false);
+        return lamp;
+    }
+
+    private static MeshRenderer Face(Scene scene, Transform lamp, Color color)
+    {
+        var face = Shapes.Create(scene, "Face", Mesh.Box, Vector3.Zero, new Vector3(0.22f, 0.22f, 0.03f), color, lamp);
+        face.Unlit = true;
+        return face;
     }
 }
