@@ -78,7 +78,7 @@ internal static class DesktopApp
             else
             {
                 var services = new StandInOptions { RemoteConfigFile = options.RemoteConfigFile };
-                game = GameBootstrap.Start(options.Seed, preferences, options.Unattended ? UnattendedPlayDelay : -1f, options.StartScene, services);
+                game = GameBootstrap.Start(options.Seed, preferences, options.Unattended ? UnattendedPlayDelay : -1f, options.StartScene, services, options.Traffic);
                 autopilot = options.Autopilot ? new CourierAutopilot(game.World) : null;
                 stats = options.Headless
                     ? HeadlessRunner.Run(game.World, options.Seconds ?? LaunchOptions.DefaultHeadlessSeconds, autopilot, stop)

@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace MotoCourier.Desktop.Rendering;
 
 /// <summary>
-/// The F3 overlay: colliders and the navigation mesh drawn into the screen cameras' view, and a
+/// The F3 overlay: colliders, the navigation mesh and the traffic's sensors and lights drawn into the screen cameras' view, and a
 /// panel on the left, under the HUD's fuel gauge and above the controls, with the frame rate and
 /// frame times by the wall clock (<see cref="FrameRateMeter"/>), physics steps and what was drawn.
 /// The panel's text is rebuilt each time the meter closes a half-second window.
@@ -51,6 +51,9 @@ internal sealed class DebugOverlay
         {
             ColliderWires.Draw(physics, frame.Poses);
         }
+
+        TrafficWires.Draw(world); // the cars' sensors and the lights' states
+
     }
 
     /// <summary>The panel, drawn over everything at the end of the frame.</summary>

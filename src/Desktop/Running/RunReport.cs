@@ -6,6 +6,7 @@ using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Garage;
 using MotoCourier.Game.Hud;
+using MotoCourier.Game.Traffic;
 using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Desktop.Running;
@@ -38,6 +39,9 @@ internal sealed class RunReport
         AdStats.Read().WriteTo(report.Set);
         report.Set("autopilot", autopilot is not null);
         (autopilot ?? new AutopilotStats()).WriteTo((name, value) => report.Set(name, value));
+        var traffic = new JsonObject();
+        (TrafficSystem.instance?.Stats ?? new TrafficStats()).WriteTo((name, value) => traffic[name] = value);
+        report.Set("traffic", traffic);
         return report;
     }
 

@@ -22,6 +22,18 @@ public static class PhysicsLayers
     /// <summary>Map pictures, markers and route lines seen only from the minimap's camera.</summary>
     public const int Minimap = 12;
 
+    /// <summary>The city's self-driving cars.</summary>
+    public const int Traffic = 13;
+
+    /// <summary>Trigger zones that only the player should set off (refills, delivery doors).</summary>
+    public const int PlayerZones = 14;
+
+    /// <summary>The stop lines of traffic lights: triggers that only the cars' sensors look for.</summary>
+    public const int TrafficStop = 15;
+
+    /// <summary>Stop lines let down while their light is green: seen by nothing.</summary>
+    public const int TrafficStopDown = 16;
+
     /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
 
@@ -66,6 +78,10 @@ public static class PhysicsLayers
         names[Bag] = "bag";
         names[Ground] = "Ground";
         names[Minimap] = "Minimap";
+        names[Traffic] = "Traffic";
+        names[PlayerZones] = "PlayerZones";
+        names[TrafficStop] = "TrafficStop";
+        names[TrafficStopDown] = "TrafficStopDown";
         return names;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
+using MotoCourier.Game.Traffic;
 using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Autopilot;
@@ -42,6 +43,12 @@ public sealed class RideSteering
     /// <summary>Within this many metres of the goal the bike leaves its lane for the kerb.</summary>
     public const float KerbApproach = 25f;
 
+    /// <summary>How far short of a car or a red stop line ahead the bike stops, metres.</summary>
+    public const float FollowGap = 3f;
+
+    /// <summary>Standing behind a car this long, seconds, the bike backs off and plans again.</summary>
+    public const float StuckBehindSeconds = 15f;
+
     /// <summary>Below this speed the bike counts as stopped.</summary>
     public const float StoppedSpeed = 1f;
 
@@ -58,6 +65,7 @@ public sealed class RideSteering
 
     private Vector3 watchedFrom;
     private float watched;
+    private float heldUp;
     private float backingOff;
     private int backOffSteer;
 
@@ -102,17 +110,51 @@ public sealed class RideSteering
 
         var error = HeadingError(bike, ahead);
         var target = TargetSpeed(route, position, remaining, MathF.Abs(error));
-        var throttle = speed < target - 1f ? 1 : speed > target + 4f && speed > 3f ? -1 : 0;
+        if (remaining > FollowGap)
+        {
+            target = MathF.Min(target, GiveWay(bike, position, speed, input.DeltaTime));
+        }
+
+        var throttle = speed < target - 1f ? 1 : (speed > target + 4f && speed > 3f) || (target <= 0f && speed > StoppedSpeed) ? -1 : 0;
         var steer = error > SteerDeadband ? 1 : error < -SteerDeadband ? -1 : 0;
         KeyPad.Ride(input, throttle, steer);
         WatchProgress(position, throttle > 0, input.DeltaTime, error);
         return false;
     }
 
+    /// <summary>
+    /// The fastest speed that still stops <see cref="FollowGap"/> short of a car or a red stop line
+    /// ahead. Held up by a car (not one queueing at a light) for <see cref="StuckBehindSeconds"/> the
+    /// bike backs off and plans again.
+    /// </summary>
+    private float GiveWay(UL_MotorCycleController bike, Vector3 position, float speed, float deltaTime)
+    {
+        var clear = TrafficEyes.ClearAhead(bike.World, position, bike.Transform.Forward, speed, out var car);
+        if (float.IsPositiveInfinity(clear))
+        {
+            heldUp = 0f;
+            return float.PositiveInfinity;
+        }
+
+        var queueing = car is { status: TrafficCar.StatusCar.stoppedAtTrafficLights or TrafficCar.StatusCar.waitingForAnotherVehicleToPass };
+        heldUp = car is not null && !queueing && speed <= StoppedSpeed ? heldUp + deltaTime : 0f;
+        if (heldUp > StuckBehindSeconds)
+        {
+            heldUp = 0f;
+            backingOff = BackOffSeconds;
+            backOffSteer = 1;
+            Recoveries++;
+            Log.Info($"Autopilot: held up behind a car at ({position.X:0}, {position.Z:0}); backing off.");
+        }
+
+        return clear <= FollowGap ? 0f : Approach(0f, clear - FollowGap);
+    }
+
     /// <summary>Forgets any back-off in progress, for a new trip.</summary>
     public void Reset()
     {
         watched = 0f;
+        heldUp = 0f;
         backingOff = 0f;
         NeedsReplan = false;
     }

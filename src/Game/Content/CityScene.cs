@@ -5,11 +5,24 @@ using MotoCourier.Game.Content.Settings;
 
 namespace MotoCourier.Game.Content;
 
-/// <summary>What the city scene holds: the city itself, then the delivery game, its sound and settings, its gas stations, the bike and the courier put into it, and the minimap round him.</summary>
+/// <summary>
+/// What the city scene holds: the city itself, then the delivery game, its sound and settings, its
+/// gas stations, the bike and the courier put into it, the minimap round him and, when asked for,
+/// the traffic last.
+/// </summary>
 public static class CityScene
 {
-    public static CityOptions Options() => new()
+    public static CityOptions Options(bool traffic = false)
     {
-        Decorators = { DeliveryDecorator.Decorate, SettingsDecorator.Decorate, FuelDecorator.Decorate, RidingDecorator.Decorate, WalkerDecorator.Decorate, MinimapDecorator.Decorate },
-    };
+        var options = new CityOptions
+        {
+            Decorators = { DeliveryDecorator.Decorate, SettingsDecorator.Decorate, FuelDecorator.Decorate, RidingDecorator.Decorate, WalkerDecorator.Decorate, MinimapDecorator.Decorate },
+        };
+        if (traffic)
+        {
+            options.Decorators.Add(TrafficDecorator.Decorate);
+        }
+
+        return options;
+    }
 }

@@ -23,8 +23,8 @@ public sealed class GameBootstrap
     public PreferenceStore Preferences { get; }
 
     /// <summary>Starts the game with a preference store of its own in <paramref name="dataDirectory"/>.</summary>
-    public static GameBootstrap Start(int seed, string dataDirectory, float lobbyAutoPlaySeconds, int firstScene = GameScenes.Lobby, StandInOptions? services = null) =>
-        Start(seed, new PreferenceStore(dataDirectory), lobbyAutoPlaySeconds, firstScene, services);
+    public static GameBootstrap Start(int seed, string dataDirectory, float lobbyAutoPlaySeconds, int firstScene = GameScenes.Lobby, StandInOptions? services = null, bool traffic = false) =>
+        Start(seed, new PreferenceStore(dataDirectory), lobbyAutoPlaySeconds, firstScene, services, traffic);
 
     /// <param name="seed">Seed of the game's random source (the city's layout has a fixed seed of its own).</param>
     /// <param name="preferences">The saved state; the caller keeps it and disposes it after the game.</param>
@@ -35,13 +35,14 @@ public sealed class GameBootstrap
     /// values settled, so the city finds them as it would after the lobby.
     /// </param>
     /// <param name="services">How the outside services' stand-ins are set up (a remote configuration file, the simulated ads); null: as shipped.</param>
-    public static GameBootstrap Start(int seed, PreferenceStore preferences, float lobbyAutoPlaySeconds, int firstScene = GameScenes.Lobby, StandInOptions? services = null)
+    /// <param name="traffic">The city gets its cars and traffic lights.</param>
+    public static GameBootstrap Start(int seed, PreferenceStore preferences, float lobbyAutoPlaySeconds, int firstScene = GameScenes.Lobby, StandInOptions? services = null, bool traffic = false)
     {
         var world = new World(seed);
         world.Services.Add(preferences);
         StandInServices.AddTo(world, services);
         world.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, lobbyAutoPlaySeconds, seed, StartupObjects.Surviving(world)));
-        world.Scenes.Register(GameScenes.City, GameScenes.CityName, scene => CityBuilder.Build(scene, CityScene.Options()));
+        world.Scenes.Register(GameScenes.City, GameScenes.CityName, scene => CityBuilder.Build(scene, CityScene.Options(traffic)));
         world.Scenes.Register(GameScenes.Playground, GameScenes.PlaygroundName, Content.Playground.PlaygroundBuilder.Build);
         if (firstScene == GameScenes.City)
         {

@@ -1,0 +1,85 @@
+using System.Numerics;
+using MotoCourier.Engine.Physics;
+using MotoCourier.Game.Hud;
+using MotoCourier.Game.Tests.Fixtures;
+using MotoCourier.Game.Traffic;
+
+namespace MotoCourier.Game.Tests.Traffic;
+
+public class TrafficCarTests
+{
+    [Fact]
+    public void A_car_drives_its_lane_to_near_its_speed_limit_on_its_wheels()
+    {
+        using var city = new TrafficFixture();
+        var point = city.PointWithRoom(5);
+        var car = city.Place(point);
+
+        city.Run(6f);
+
+        Assert.InRange(car.speed, 25f, car.carSetting.limitSpeed + 3f);
+        Assert.True(car.currentNode >= 2, $"the car is still heading for node {car.currentNode}");
+        var across = Vector3.Dot(car.Transform.Position - point.position, Vector3.Cross(Vector3.UnitY, point.lane.First.Forward));
+        Assert.InRange(across, -0.8f, 0.8f); // still in its lane
+        Assert.True(car.Transform.Up.Y > 0.95f, "the car stays upright");
+    }
+
+    [Theory]
+    [InlineData(PhysicsLayers.Vehicle)] // a standing bike
+    [InlineData(PhysicsLayers.Player)] // the walker
+    public void A_car_stops_short_of_the_bike_and_the_walker_standing_in_its_lane(int layer)
+    {
+        using var city = new TrafficFixture();
+        var point = city.PointWithRoom(5);
+        var obstacle = city.Obstacle(point, 40f, layer);
+        var car = city.Place(point);
+
+        city.Run(14f);
+
+        Assert.True(car.speed < 1f, $"the car still drives at {car.speed} km/h");
+        Assert.Equal(obstacle.GetComponent<BoxCollider>(), car.behind);
+        var gap = Vector3.Distance(car.Transform.Position, obstacle.Transform.Position with { Y = car.Transform.Position.Y });
+        Assert.True(gap > 2.5f, $"the car stopped {gap} m from it, touching it");
+        Assert.Equal(0, city.System.Stats.BikeCarContacts);
+    }
+
+    [Fact]
+    public void A_car_that_reaches_a_red_light_waits_at_its_stop_line_and_is_counted()
+    {
+        using var city = new TrafficFixture();
+        var point = city.PointWithRoom(5);
+        var car = city.Place(point);
+        var lights = new List<TrafficLights2>();
+        foreach (var root in city.World.Scenes.ActiveScene.Roots)
+        {
+            root.GetComponentsInChildren(lights);
+        }
+
+        foreach (var crossing in lights)
+        {
+            crossing.Begin(11, 1000f); // every head red, and no tick for a long while
+        }
+
+        city.Run(25f);
+
+        Assert.True(car.status == TrafficCar.StatusCar.stoppedAtTrafficLights, $"{car.status} at {car.Transform.Position} node {car.currentNode}/{car.atualWay!.Nodes.Count} lane {car.atualWay.Index} start {point.lane.Index} behind {car.behind?.GameObject.Name} {car.BehindDistance} speed {car.speed} last {point.lane.Last.Position}");
+        Assert.True(car.speed < 1f);
+        Assert.Equal(point.lane, car.atualWay);
+        Assert.True(city.System.Stats.RedLightStops >= 1);
+    }
+
+    [Fact]
+    public void A_car_in_a_gas_station_zone_does_not_open_the_refill_popup()
+    {
+        using var city = new TrafficFixture();
+        var zone = city.World.FindComponent<TriggerGas>()!;
+        Assert.Equal(PhysicsLayers.PlayerZones, zone.GameObject.Layer);
+        var car = city.System.IaCars[0];
+        car.Unpark(zone.Transform.Position + Vector3.UnitY, car.Transform.Rotation);
+
+        city.Run(1f);
+
+        Assert.False(UIManager.Instance!.IsFillGasShown, "a car opened the refill popup");
+        Assert.True(city.Physics.GetIgnoreLayerCollision(PhysicsLayers.Traffic, PhysicsLayers.PlayerZones));
+    }
+}
