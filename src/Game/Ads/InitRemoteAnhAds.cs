@@ -4,7 +4,8 @@ using MotoCourier.Engine.Core;
 namespace MotoCourier.Game.Ads;
 
 /// <summary>
-/// The start-up sequence of the ad layer: remote configuration first, then the ad facade, then, when
+/// The start-up sequence of the ad layer: remote configuration first, then the ad facade, then the placement
+/// table from the remote <see cref="RemoteConfigController.dataAdsConfig"/>, then, when
 /// <see cref="RemoteConfigController.isWaitOpen"/> is 1, a wait of at most 10 s of real time for
 /// the first app-open ad. The lobby waits for <see cref="Init"/> to end.
 /// </summary>
@@ -47,6 +48,7 @@ public sealed class InitRemoteAnhAds : Component
         isInitRemote = true;
         adsControl?.Init();
         isInitAds = true;
+        (adsManager ?? AdsManager.instance)?.InitDataStructAds(remoteConfigController?.dataAdsConfig);
         if (remoteConfigController?.isWaitOpen == 1)
         {
             var waited = 0f;
