@@ -129,27 +129,31 @@ public sealed class AdsManager : Component
         }
     }
 
-    public void ShowRemove8Min() => UIManager.Instance?.ShowNoads8(true);
+    public void ShowRemove8Min()
+    {
+        calls.Add(nameof(ShowRemove8Min));
+        UIManager.Instance?.ShowNoads8(true);
+    }
 
-    public void ShowRemove5Min() => UIManager.Instance?.ShowNoads5(true);
+    public void ShowRemove5Min()
+    {
+        calls.Add(nameof(ShowRemove5Min));
+        UIManager.Instance?.ShowNoads5(true);
+    }
 
     /// <summary>The 8-minute offer's WATCH AD: its reward closes the offer and starts the ad-free period.</summary>
-    public void AcceptRemove8Min() => ShowRewaredAds(
-        () =>
-        {
-            UIManager.Instance?.ShowNoads8(false);
-            StartRoutine(CountMinutes(8));
-        },
-        AdsPos.rwNoAds8);
+    public void AcceptRemove8Min()
+    {
+        calls.Add(nameof(AcceptRemove8Min));
+        AcceptRemove(8, AdsPos.rwNoAds8);
+    }
 
     /// <summary>The 5-minute offer's WATCH AD, as <see cref="AcceptRemove8Min"/>.</summary>
-    public void AcceptRemove5Min() => ShowRewaredAds(
-        () =>
-        {
-            UIManager.Instance?.ShowNoads5(false);
-            StartRoutine(CountMinutes(5));
-        },
-        AdsPos.rwNoAds5);
+    public void AcceptRemove5Min()
+    {
+        calls.Add(nameof(AcceptRemove5Min));
+        AcceptRemove(5, AdsPos.rwNoAds5);
+    }
 
     /// <summary>The ad-free period: no forced ads for <paramref name="m"/> minutes of game time; the 8-minute one is followed by the 5-minute offer.</summary>
     public IEnumerator CountMinutes(int m)
@@ -162,6 +166,22 @@ public sealed class AdsManager : Component
             ShowRemove5Min();
         }
     }
+
+    private void AcceptRemove(int minutes, AdsPos placement) => ShowRewaredAds(
+        () =>
+        {
+            if (minutes == 8)
+            {
+                UIManager.Instance?.ShowNoads8(false);
+            }
+            else
+            {
+                UIManager.Instance?.ShowNoads5(false);
+            }
+
+            StartRoutine(CountMinutes(minutes));
+        },
+        placement);
 
     private bool IsAdFree() => GamePrefs.Find(World)?.GetInt(PrefKeys.RemoveAdsTime, 0) == 1;
 
