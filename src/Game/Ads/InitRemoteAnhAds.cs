@@ -4,7 +4,8 @@ using MotoCourier.Engine.Core;
 namespace MotoCourier.Game.Ads;
 
 /// <summary>
-/// The start-up sequence of the ad layer: remote configuration first, then the ad facade, then the placement
+/// The start-up sequence of the ad layer: remote configuration first (at most
+/// <see cref="RemoteWaitSeconds"/> of real time), then the ad facade, then the placement
 /// table from the remote <see cref="RemoteConfigController.dataAdsConfig"/>, then, when
 /// <see cref="RemoteConfigController.isWaitOpen"/> is 1, a wait of at most 10 s of real time for
 /// the first app-open ad. The lobby waits for <see cref="Init"/> to end.
@@ -13,6 +14,9 @@ public sealed class InitRemoteAnhAds : Component
 {
     /// <summary>Real seconds the sequence waits at most for the first app-open ad.</summary>
     public const float OpenAdWaitSeconds = 10f;
+
+    /// <summary>Real seconds the sequence waits at most for the remote values, so the lobby never hangs on a slow or dead server.</summary>
+    public const float RemoteWaitSeconds = 6f;
 
     public RemoteConfigController? remoteConfigController;
     public AdsControl? adsControl;
@@ -31,6 +35,15 @@ public sealed class InitRemoteAnhAds : Component
 
     protected override void Start() => isInit = true;
 
+    /// <summary>Coming back to the game while the first fetch still hangs restarts the attempt.</summary>
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (!pauseStatus && isInit && remoteConfigController is { IsFetch: false, isFetching: true } remote)
+        {
+            remote.Reinit();
+        }
+    }
+
     /// <summary>The start-up routine; it always ends.</summary>
     public IEnumerator Init()
     {
@@ -39,10 +52,14 @@ public sealed class InitRemoteAnhAds : Component
         if (remoteConfigController is not null)
         {
             remoteConfigController.Init();
-            while (!remoteConfigController.isInit)
+            var waited = 0f;
+            while (!remoteConfigController.isInit && waited < RemoteWaitSeconds)
             {
                 yield return null;
+                waited += Time.UnscaledDeltaTime;
             }
+
+            remoteConfigController.GiveUp();
         }
 
         isInitRemote = true;
