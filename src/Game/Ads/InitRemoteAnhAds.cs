@@ -5,7 +5,7 @@ namespace MotoCourier.Game.Ads;
 
 /// <summary>
 /// The start-up sequence of the ad layer: remote configuration first (at most
-/// <see cref="RemoteWaitSeconds"/> of real time), then the ad facade, then the placement
+/// <see cref="remoteWaitSeconds"/> of real time), then the ad facade, then the placement
 /// table from the remote <see cref="RemoteConfigController.dataAdsConfig"/>, then, when
 /// <see cref="RemoteConfigController.isWaitOpen"/> is 1, a wait of at most 10 s of real time for
 /// the first app-open ad. The lobby waits for <see cref="Init"/> to end.
@@ -15,8 +15,12 @@ public sealed class InitRemoteAnhAds : Component
     /// <summary>Real seconds the sequence waits at most for the first app-open ad.</summary>
     public const float OpenAdWaitSeconds = 10f;
 
-    /// <summary>Real seconds the sequence waits at most for the remote values, so the lobby never hangs on a slow or dead server.</summary>
-    public const float RemoteWaitSeconds = 6f;
+    /// <summary>
+    /// Real seconds the sequence waits at most for the remote values, so the lobby never hangs on a
+    /// slow or dead server. While it waits, frames are held to the wall clock, so a run that plays
+    /// faster than real time waits for the server as a player would.
+    /// </summary>
+    public float remoteWaitSeconds = 6f;
 
     public RemoteConfigController? remoteConfigController;
     public AdsControl? adsControl;
@@ -52,9 +56,16 @@ public sealed class InitRemoteAnhAds : Component
         if (remoteConfigController is not null)
         {
             remoteConfigController.Init();
+            var wall = System.Diagnostics.Stopwatch.StartNew();
             var waited = 0f;
-            while (!remoteConfigController.isInit && waited < RemoteWaitSeconds)
+            while (!remoteConfigController.isInit && waited < remoteWaitSeconds)
             {
+                var ahead = waited - wall.Elapsed.TotalSeconds;
+                if (ahead > 0)
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                }
+
                 yield return null;
                 waited += Time.UnscaledDeltaTime;
             }

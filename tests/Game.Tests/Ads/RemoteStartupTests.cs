@@ -44,12 +44,15 @@ public sealed class RemoteStartupTests : IDisposable
         var remote = Controller(new LocalRemoteConfig(new Dictionary<string, string> { ["isShowX2"] = "1" }) { Fault = RemoteFault.NoAnswer });
         var init = remote.GameObject.AddComponent<InitRemoteAnhAds>();
         init.remoteConfigController = remote;
+        init.remoteWaitSeconds = 0.3f;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         init.StartRoutine(init.Init());
 
-        Run(InitRemoteAnhAds.RemoteWaitSeconds - 0.1f);
+        Run(0.25f);
         Assert.False(init.isInitRemote);
-        Run(0.2f);
+        Run(0.1f);
 
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.25, 5.0); // the frames were held to the wall clock meanwhile
         Assert.True(init.isLoadedDone);
         Assert.Equal("timed out", remote.Outcome);
         Assert.False(remote.isFetching);
