@@ -16,7 +16,7 @@ namespace MotoCourier.Game.Ads;
 /// survives a restart: creating the manager clears it in the preference store. Every decision
 /// goes to analytics as an "ads_status" event.
 /// </summary>
-public sealed class AdsManager : Component
+public sealed partial class AdsManager : Component
 {
     public static AdsManager? instance => Published<AdsManager>.Holder;
 
