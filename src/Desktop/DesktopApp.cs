@@ -20,6 +20,9 @@ internal static class DesktopApp
     /// <summary>Game seconds the lobby waits before starting the game by itself in runs nobody plays.</summary>
     public const float UnattendedPlayDelay = 0.5f;
 
+    /// <summary>The file in the data directory the analytics events are appended to, one JSON line each.</summary>
+    public const string AnalyticsFileName = "analytics.jsonl";
+
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var parsed = OptionParser.Parse(args);
@@ -77,7 +80,11 @@ internal static class DesktopApp
             }
             else
             {
-                var services = new StandInOptions { RemoteConfigFile = options.RemoteConfigFile };
+                var services = new StandInOptions
+                {
+                    RemoteConfigFile = options.RemoteConfigFile,
+                    AnalyticsFile = dataDirectory is null ? null : Path.Combine(dataDirectory, AnalyticsFileName),
+                };
                 game = GameBootstrap.Start(options.Seed, preferences, options.Unattended ? UnattendedPlayDelay : -1f, options.StartScene, services, options.Traffic);
                 autopilot = options.Autopilot ? new CourierAutopilot(game.World) : null;
                 stats = options.Headless

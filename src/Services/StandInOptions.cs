@@ -8,6 +8,9 @@ public sealed record StandInOptions
     /// <summary>A JSON file of remote values read over the shipped ones; null: no remote service.</summary>
     public string? RemoteConfigFile { get; init; }
 
+    /// <summary>The file the analytics events are appended to as JSON lines; null: they stay in memory.</summary>
+    public string? AnalyticsFile { get; init; }
+
     /// <summary>How the simulated ad network fills, times and pays its ads.</summary>
     public AdSimSettings Ads { get; init; } = new();
 }

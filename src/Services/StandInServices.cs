@@ -1,6 +1,7 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Services.Ads;
 using MotoCourier.Services.Analytics;
+using MotoCourier.Services.Network;
 using MotoCourier.Services.RemoteConfig;
 
 namespace MotoCourier.Services;
@@ -9,9 +10,10 @@ namespace MotoCourier.Services;
 public static class StandInServices
 {
     /// <summary>
-    /// Registers with <paramref name="world"/> the remote configuration (the file of
+    /// Registers with <paramref name="world"/> the remote configuration (the file or http(s) address of
     /// <see cref="StandInOptions.RemoteConfigFile"/>, or none: every fetch finds the service unavailable,
-    /// so the values set in the lobby stay), an in-memory analytics sink and the simulated ad network,
+    /// so the values set in the lobby stay), an analytics sink (in memory, and appended to
+    /// <see cref="StandInOptions.AnalyticsFile"/> when given), a network that is always reachable and the simulated ad network,
     /// which takes part in the world's frame and is seeded from the world's random source.
     /// </summary>
     public static void AddTo(World world, StandInOptions? options = null)
@@ -19,10 +21,18 @@ public static class StandInServices
         ArgumentNullException.ThrowIfNull(world);
         options ??= new StandInOptions();
         var services = world.Services;
-        services.Add<IRemoteConfigSource>(options.RemoteConfigFile is { } file ? new FileRemoteConfig(file) : new LocalRemoteConfig());
-        services.Add<IAnalyticsSink>(new MemoryAnalyticsSink());
+        services.Add(RemoteSource(options.RemoteConfigFile));
+        services.Add<IAnalyticsSink>(new MemoryAnalyticsSink(options.AnalyticsFile));
+        services.Add<IReachability>(new SimulatedReachability());
         var ads = new SimulatedAdNetwork(world.Time, new GameRandom(world.Random.Range(int.MinValue, int.MaxValue)), services, options.Ads);
         world.AddSystem(ads);
         services.Add<IAdNetwork>(ads);
     }
+
+    private static IRemoteConfigSource RemoteSource(string? fileOrAddress) => fileOrAddress switch
+    {
+        null => new LocalRemoteConfig(),
+        _ when HttpRemoteConfig.IsAddress(fileOrAddress, out var address) => new HttpRemoteConfig(address),
+        _ => new FileRemoteConfig(fileOrAddress),
+    };
 }

@@ -61,6 +61,23 @@ public class RemoteConfigOptionTests
         Assert.Equal(0, root.GetProperty("rewardsPaid").GetInt32());
     }
 
+    [Fact]
+    public void A_dead_server_address_reaches_the_play_screen_with_the_fetch_failed_and_no_errors()
+    {
+        using var temp = new TempDirectory();
+
+        var root = Run(temp, ["--seconds", "8", "--remote-config", "http://127.0.0.1:9/"], out var output);
+
+        Assert.Equal("City", root.GetProperty("scene").GetString());
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+        var remote = root.GetProperty("remoteConfig");
+        Assert.Equal("failed", remote.GetProperty("outcome").GetString());
+        Assert.Equal(1, remote.GetProperty("attempts").GetInt32());
+        Assert.Equal("http://127.0.0.1:9/", remote.GetProperty("source").GetString());
+        Assert.Contains("cannot be reached", output, StringComparison.Ordinal);
+        Assert.Equal(100, root.GetProperty("cash").GetDouble());
+    }
+
     /// <summary>A headless run on a fresh data directory; its report's fields and what it printed (warnings included).</summary>
     private static JsonElement Run(TempDirectory temp, string[] args, out string output)
     {

@@ -32,7 +32,7 @@ internal static class OptionParser
         OptionRow.Flag("--debug-overlay", "start with the F3 debug overlay showing (colliders, nav mesh, frame figures)", o => o with { DebugOverlay = true }),
         OptionRow.Value("--report", "FILE", "at exit, write a JSON summary of the run to FILE (never over a file of the data directory other than an earlier report)",
             "a file path", (o, v) => v.Length > 0 ? o with { ReportPath = v } : null),
-        OptionRow.Value("--remote-config", "FILE", "read remote configuration values (a JSON object of keys such as dataPrice, isShowX2) over the shipped ones",
+        OptionRow.Value("--remote-config", "FILE", "read remote configuration values (a JSON object of keys such as dataPrice, isShowX2) over the shipped ones; FILE may be an http(s) address",
             "a file path", (o, v) => !string.IsNullOrWhiteSpace(v) ? o with { RemoteConfigFile = v } : null),
         OptionRow.Value("--scene", "lobby|city|playground", "the scene to start in (default lobby; city skips the lobby; playground shows the engine's physics, animation, UI and sound)",
             "lobby, city or playground", (o, v) => TryScene(v, out var scene) ? o with { StartScene = scene } : null),

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Ads;
+using MotoCourier.Game.Analytics;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Garage;
@@ -37,6 +38,9 @@ internal sealed class RunReport
         PhoneStats.Read().WriteTo((name, value) => report.Set(name, value));
         RouteStats.Read().WriteTo((name, value) => report.Set(name, value));
         AdStats.Read().WriteTo(report.Set);
+        AdPolicyStats.Read().WriteTo(report.Set);
+        RemoteConfigStats.Read().WriteTo(report.Set);
+        AnalyticsStats.Read().WriteTo(report.Set);
         report.Set("autopilot", autopilot is not null);
         (autopilot ?? new AutopilotStats()).WriteTo((name, value) => report.Set(name, value));
         var traffic = new JsonObject();

@@ -63,7 +63,11 @@ public abstract partial class Component
     // ----- Routines -----
 
     /// <summary>Starts a routine; its first step runs at once. It stops when the object is deactivated or destroyed.</summary>
-    public Routine StartRoutine(IEnumerator body) => World.Routines.Start(body, this);
+    public Routine StartRoutine(IEnumerator body)
+    {
+        World.MainThread.AssertMainThread(nameof(StartRoutine));
+        return World.Routines.Start(body, this);
+    }
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
@@ -72,8 +76,11 @@ public abstract partial class Component
     // ----- Delayed and repeating calls by method name -----
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> once after <paramref name="delay"/> game seconds.</summary>
-    public void Invoke(string methodName, float delay) =>
+    public void Invoke(string methodName, float delay)
+    {
+        World.MainThread.AssertMainThread(nameof(Invoke));
         World.Invokes.Schedule(this, methodName, delay, 0f);
+    }
 
     /// <summary>Calls <paramref name="methodName"/> after <paramref name="delay"/> game seconds and then every <paramref name="period"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float period)
@@ -83,6 +90,7 @@ public abstract partial class Component
             throw new ArgumentOutOfRangeException(nameof(period), "A repeating call needs a positive period.");
         }
 
+        World.MainThread.AssertMainThread(nameof(InvokeRepeating));
         World.Invokes.Schedule(this, methodName, delay, period);
     }
 

@@ -61,6 +61,7 @@ public sealed class GameObject
 
     public void SetActive(bool value)
     {
+        World?.MainThread.AssertMainThread(nameof(SetActive));
         if (activeSelf == value)
         {
             return;

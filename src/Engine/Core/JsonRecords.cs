@@ -29,7 +29,7 @@ public static class JsonRecords
         {
             var value = JsonSerializer.Deserialize<T>(text, Options);
             return value is null
-                ? JsonResult<T>.Failure($"the JSON text is null, not a {typeof(T).Name}")
+                ? JsonResult<T>.Null($"the JSON text is null, not a {typeof(T).Name}")
                 : JsonResult<T>.Success(value);
         }
         catch (JsonException e)

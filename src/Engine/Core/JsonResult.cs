@@ -3,10 +3,11 @@ namespace MotoCourier.Engine.Core;
 /// <summary>The outcome of reading a JSON record: the value, or why there is none.</summary>
 public readonly struct JsonResult<T>
 {
-    private JsonResult(T? value, string error)
+    private JsonResult(T? value, string error, bool isNull = false)
     {
         Value = value;
         Error = error;
+        IsNull = isNull;
     }
 
     /// <summary>True when the text was read into <see cref="Value"/>.</summary>
@@ -18,7 +19,12 @@ public readonly struct JsonResult<T>
     /// <summary>Why the text could not be read; empty when <see cref="Ok"/>.</summary>
     public string Error { get; }
 
+    /// <summary>The text was the JSON literal null: well-formed, with no record in it (not <see cref="Ok"/>, and not broken).</summary>
+    public bool IsNull { get; }
+
     internal static JsonResult<T> Success(T value) => new(value, string.Empty);
 
     internal static JsonResult<T> Failure(string error) => new(default, error);
+
+    internal static JsonResult<T> Null(string error) => new(default, error, isNull: true);
 }

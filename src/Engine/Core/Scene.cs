@@ -28,6 +28,7 @@ public sealed class Scene
     /// <summary>Creates an empty object in this scene, under <paramref name="parent"/> if given.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
+        World?.MainThread.AssertMainThread(nameof(CreateObject));
         var go = new GameObject(name);
         go.SetSceneOfRoot(this);
         roots.Add(go);

@@ -30,6 +30,12 @@ public sealed class World
 
     public RoutineScheduler Routines { get; }
 
+    /// <summary>The game thread's queue of work posted from other threads; drained once a frame after the invokes.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Hands <paramref name="work"/> to the game thread; safe from any thread. It runs in the next frame, after the invokes.</summary>
+    public void Post(Action work) => MainThread.Post(work);
+
     public InvokeScheduler Invokes { get; }
 
     public SceneManager Scenes { get; }
@@ -115,6 +121,7 @@ public sealed class World
     /// <summary>Destroys an object and its descendants at the end of this frame (or after a delay in game seconds).</summary>
     public void Destroy(GameObject target, float delay = 0f)
     {
+        MainThread.AssertMainThread(nameof(Destroy));
         if (delay > 0f)
         {
             delayedDestroys.Add((target, Time.Time + delay));
@@ -127,6 +134,7 @@ public sealed class World
 
     public void Destroy(Component target, float delay = 0f)
     {
+        MainThread.AssertMainThread(nameof(Destroy));
         if (delay > 0f)
         {
             delayedDestroys.Add((target, Time.Time + delay));
@@ -247,6 +255,7 @@ public sealed class World
         RunCalls(Lifecycle.Updates, ComponentCalls.Update);
         Routines.ResumeFrame();
         Invokes.RunDue();
+        MainThread.Drain();
         var dt = Time.DeltaTime;
         // Systems are walked by index: a call may enable a component whose system is added on first use.
         for (var i = 0; i < systems.Count; i++)

@@ -1,17 +1,22 @@
+using System.Collections;
 using MotoCourier.Engine.Core;
+using MotoCourier.Game.Analytics;
 using MotoCourier.Game.Flow;
+using MotoCourier.Game.Hud;
 
 namespace MotoCourier.Game.Ads;
 
 /// <summary>
-/// The one door through which game code asks for ads. Until the remote placement table lands, a
-/// forced request shows an interstitial when <see cref="forcedAdSpacing"/> game seconds have passed
-/// since the last one (the game clock itself at first), no ad-free period runs and one is ready; the
-/// caller goes on at once. A rewarded request goes to the ad facade; when it has no ad ready the
-/// no-ad notice shows and the reward is never granted. An ad-free period never survives a restart:
-/// creating the manager clears it in the preference store.
+/// The one door through which game code asks for ads. A forced request shows an interstitial only
+/// when the placement table enables its placement and the placement's own least time has passed
+/// since the last forced ad of any placement (one clock for all); the caller goes on at once. A
+/// rewarded request goes to the ad facade; when it has no ad ready the no-ad notice shows and the
+/// reward is never granted. After <see cref="countRemove"/> forced ads the player is offered 8
+/// minutes without forced ads for a rewarded ad, and 5 more when those end. An ad-free period never
+/// survives a restart: creating the manager clears it in the preference store. Every decision
+/// goes to analytics as an "ads_status" event.
 /// </summary>
-public sealed class AdsManager : Component
+public sealed partial class AdsManager : Component
 {
     public static AdsManager? instance => Published<AdsManager>.Holder;
 
@@ -27,8 +32,8 @@ public sealed class AdsManager : Component
     /// <summary>The notice that no ad is available, shown when a rewarded ad is asked for and none is ready.</summary>
     public GameObject? noAdPanel;
 
-    /// <summary>Least game seconds from one forced ad to the next, whatever their placements.</summary>
-    public float forcedAdSpacing = 120f;
+    /// <summary>The placement table; empty (no forced ads, no banner) until start-up loads it.</summary>
+    public StructAdsConfig structAds = new();
 
     /// <summary>Game time of the last forced request that found an interstitial ready; 0 at start.</summary>
     public float lastTiemShowAds;
@@ -36,17 +41,20 @@ public sealed class AdsManager : Component
     /// <summary>Forced ads completed since the app started.</summary>
     public int countFA;
 
-    private Action? forcedAdDone;
+    /// <summary>The number of completed forced ads at which the 8-minute ad-free offer opens.</summary>
+    public int countRemove = 3;
 
     protected override void Awake()
     {
         Published<AdsManager>.Publish(this);
         World.DontDestroyOnLoad(GameObject);
         GamePrefs.Find(World)?.SetInt(PrefKeys.RemoveAdsTime, 0);
-        forcedAdDone = () => countFA++;
     }
 
     protected override void OnDestroy() => Published<AdsManager>.Withdraw(this);
+
+    /// <summary>Loads the placement table from its JSON text; anything unreadable gives an empty table.</summary>
+    public void InitDataStructAds(string? json) => structAds = StructAdsConfig.Parse(json);
 
     /// <summary>Asks for a forced ad at a placement; the caller goes on at once.</summary>
     public void ShowForceAds(AdsPos adPos)
@@ -55,7 +63,7 @@ public sealed class AdsManager : Component
         requests.Add(adPos);
         calls.Add($"{nameof(ShowForceAds)}({adPos})");
         Log.Info("Force Ads");
-        if (GamePrefs.Find(World)?.GetInt(PrefKeys.RemoveAdsTime, 0) == 1 || Time.Time - lastTiemShowAds < forcedAdSpacing)
+        if (IsAdFree() || structAds.RuleOf(adPos) is not { IsShow: true } rule || Time.Time - lastTiemShowAds < rule.TimeShow)
         {
             return;
         }
@@ -63,8 +71,11 @@ public sealed class AdsManager : Component
         if (AdsControl.Instance is { } ads && ads.CheckFA())
         {
             lastTiemShowAds = (float)Time.Time;
-            ads.ShowFAAds(forcedAdDone);
+            ads.ShowFAAds(() => ForcedAdDone(adPos));
+            return;
         }
+
+        FirebaseAnalyticsControl.LogEventAds(adType.fa, adPos, false);
     }
 
     /// <summary>Asks for a rewarded ad; <paramref name="ac"/> runs only once the reward is earned.</summary>
@@ -77,9 +88,11 @@ public sealed class AdsManager : Component
         if (AdsControl.Instance is { } ads && ads.CheckRW())
         {
             ads.ShowReward(ac);
+            FirebaseAnalyticsControl.LogEventAds(adType.rw, adpos, true);
             return;
         }
 
+        FirebaseAnalyticsControl.LogEventAds(adType.rw, adpos, false);
         Log.Info($"No rewarded ad is available for {adpos}.");
         if (noAdPanel is not null)
         {
@@ -91,19 +104,94 @@ public sealed class AdsManager : Component
     public void ShowFirstBanner()
     {
         calls.Add(nameof(ShowFirstBanner));
-        Log.Info("The first banner is asked for.");
+        if (structAds.ConfigBanner.IsShow)
+        {
+            Log.Info("The first banner is asked for.");
+        }
     }
 
     /// <summary>Asks for the banner when the city's HUD starts.</summary>
     public void ShowBanner()
     {
         calls.Add(nameof(ShowBanner));
-        Log.Info("The banner is asked for.");
+        if (structAds.ConfigBanner.IsShow)
+        {
+            Log.Info("The banner is asked for.");
+        }
     }
 
     public void ShowOpenAds()
     {
         calls.Add(nameof(ShowOpenAds));
-        Log.Info("An app-open ad is asked for.");
+        if (RemoteConfigController.instance?.isShowOA == 1)
+        {
+            Log.Info("An app-open ad is asked for.");
+        }
+    }
+
+    public void ShowRemove8Min()
+    {
+        calls.Add(nameof(ShowRemove8Min));
+        UIManager.Instance?.ShowNoads8(true);
+    }
+
+    public void ShowRemove5Min()
+    {
+        calls.Add(nameof(ShowRemove5Min));
+        UIManager.Instance?.ShowNoads5(true);
+    }
+
+    /// <summary>The 8-minute offer's WATCH AD: its reward closes the offer and starts the ad-free period.</summary>
+    public void AcceptRemove8Min()
+    {
+        calls.Add(nameof(AcceptRemove8Min));
+        AcceptRemove(8, AdsPos.rwNoAds8);
+    }
+
+    /// <summary>The 5-minute offer's WATCH AD, as <see cref="AcceptRemove8Min"/>.</summary>
+    public void AcceptRemove5Min()
+    {
+        calls.Add(nameof(AcceptRemove5Min));
+        AcceptRemove(5, AdsPos.rwNoAds5);
+    }
+
+    /// <summary>The ad-free period: no forced ads for <paramref name="m"/> minutes of game time; the 8-minute one is followed by the 5-minute offer.</summary>
+    public IEnumerator CountMinutes(int m)
+    {
+        GamePrefs.Find(World)?.SetInt(PrefKeys.RemoveAdsTime, 1);
+        yield return new WaitForSeconds(m * 60f);
+        GamePrefs.Find(World)?.SetInt(PrefKeys.RemoveAdsTime, 0);
+        if (m == 8)
+        {
+            ShowRemove5Min();
+        }
+    }
+
+    private void AcceptRemove(int minutes, AdsPos placement) => ShowRewaredAds(
+        () =>
+        {
+            if (minutes == 8)
+            {
+                UIManager.Instance?.ShowNoads8(false);
+            }
+            else
+            {
+                UIManager.Instance?.ShowNoads5(false);
+            }
+
+            StartRoutine(CountMinutes(minutes));
+        },
+        placement);
+
+    private bool IsAdFree() => GamePrefs.Find(World)?.GetInt(PrefKeys.RemoveAdsTime, 0) == 1;
+
+    private void ForcedAdDone(AdsPos adPos)
+    {
+        FirebaseAnalyticsControl.LogEventAds(adType.fa, adPos, true);
+        countFA++;
+        if (countFA == countRemove)
+        {
+            ShowRemove8Min();
+        }
     }
 }

@@ -4,7 +4,9 @@ using MotoCourier.Engine.Core;
 namespace MotoCourier.Game.Ads;
 
 /// <summary>
-/// The start-up sequence of the ad layer: remote configuration first, then the ad facade, then, when
+/// The start-up sequence of the ad layer: remote configuration first (at most
+/// <see cref="remoteWaitSeconds"/> of real time), then the ad facade, then the placement
+/// table from the remote <see cref="RemoteConfigController.dataAdsConfig"/>, then, when
 /// <see cref="RemoteConfigController.isWaitOpen"/> is 1, a wait of at most 10 s of real time for
 /// the first app-open ad. The lobby waits for <see cref="Init"/> to end.
 /// </summary>
@@ -12,6 +14,13 @@ public sealed class InitRemoteAnhAds : Component
 {
     /// <summary>Real seconds the sequence waits at most for the first app-open ad.</summary>
     public const float OpenAdWaitSeconds = 10f;
+
+    /// <summary>
+    /// Real seconds the sequence waits at most for the remote values, so the lobby never hangs on a
+    /// slow or dead server. While it waits, frames are held to the wall clock, so a run that plays
+    /// faster than real time waits for the server as a player would.
+    /// </summary>
+    public float remoteWaitSeconds = 6f;
 
     public RemoteConfigController? remoteConfigController;
     public AdsControl? adsControl;
@@ -30,6 +39,15 @@ public sealed class InitRemoteAnhAds : Component
 
     protected override void Start() => isInit = true;
 
+    /// <summary>Coming back to the game while the first fetch still hangs restarts the attempt.</summary>
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (!pauseStatus && isInit && remoteConfigController is { IsFetch: false, isFetching: true } remote)
+        {
+            remote.Reinit();
+        }
+    }
+
     /// <summary>The start-up routine; it always ends.</summary>
     public IEnumerator Init()
     {
@@ -38,15 +56,27 @@ public sealed class InitRemoteAnhAds : Component
         if (remoteConfigController is not null)
         {
             remoteConfigController.Init();
-            while (!remoteConfigController.isInit)
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            var waited = 0f;
+            while (!remoteConfigController.isInit && waited < remoteWaitSeconds)
             {
+                var ahead = waited - wall.Elapsed.TotalSeconds;
+                if (ahead > 0)
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                }
+
                 yield return null;
+                waited += Time.UnscaledDeltaTime;
             }
+
+            remoteConfigController.GiveUp();
         }
 
         isInitRemote = true;
         adsControl?.Init();
         isInitAds = true;
+        (adsManager ?? AdsManager.instance)?.InitDataStructAds(remoteConfigController?.dataAdsConfig);
         if (remoteConfigController?.isWaitOpen == 1)
         {
             var waited = 0f;

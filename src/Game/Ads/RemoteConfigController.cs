@@ -9,6 +9,8 @@ namespace MotoCourier.Game.Ads;
 /// ad set-up. Integer switches count as on only when they equal 1. The fields start from the
 /// values set on the object in the lobby; a successful fetch from the remote configuration
 /// service the host registered copies each key it has a value for into the field of its name.
+/// The service may answer on any thread; its answer is handled on the game thread. After a failed
+/// fetch, coming back to the game tries again.
 /// </summary>
 public sealed class RemoteConfigController : Component
 {
@@ -37,17 +39,29 @@ public sealed class RemoteConfigController : Component
     /// <summary>An attempt is under way; true before any attempt.</summary>
     public bool isFetching = true;
 
+    /// <summary>The controller has become active; focus returns are ignored before.</summary>
+    public bool isStart;
+
     private IRemoteConfigSource? source;
-    private Action<RemoteFetchOutcome>? fetched;
 
     public static RemoteConfigController? instance => Published<RemoteConfigController>.Holder;
+
+    /// <summary>How the last attempt ended: "pending", "fetched", "failed", "unavailable" or "timed out".</summary>
+    public string Outcome { get; private set; } = "pending";
+
+    /// <summary>Attempts started since the app started.</summary>
+    public int Attempts { get; private set; }
+
+    /// <summary>Where the values come from, for the run report; "none" without a service.</summary>
+    public string Source => source?.Origin ?? "none";
 
     protected override void Awake()
     {
         Published<RemoteConfigController>.Publish(this);
         World.DontDestroyOnLoad(GameObject);
-        fetched = OnFetched;
     }
+
+    protected override void Start() => isStart = true;
 
     protected override void OnDestroy() => Published<RemoteConfigController>.Withdraw(this);
 
@@ -60,16 +74,41 @@ public sealed class RemoteConfigController : Component
     public void Init()
     {
         Log.Info("Init RemoteConfig");
-        IsFetch = false;
-        isFetching = true;
-        source = World.Services.Find<IRemoteConfigSource>();
-        if (source is null)
+        Begin();
+        Ask(first: true);
+    }
+
+    /// <summary>A later attempt, after a failed one, when the player comes back to the game.</summary>
+    public void Reinit()
+    {
+        Log.Info("Reinit RemoteConfig");
+        Begin();
+        Ask(first: false);
+    }
+
+    /// <summary>The first attempt's fetch.</summary>
+    public void Fetch() => Ask(first: true);
+
+    public void InitData() => Fetch();
+
+    /// <summary>A later attempt's fetch.</summary>
+    public void ReFetch() => Ask(first: false);
+
+    /// <summary>
+    /// Ends an attempt that has not answered within the start-up's bound, so the game goes on with the
+    /// values it has; a late answer is still taken when it comes.
+    /// </summary>
+    public void GiveUp()
+    {
+        if (!isFetching)
         {
-            OnFetched(RemoteFetchOutcome.Unavailable);
             return;
         }
 
-        source.Fetch(fetched!);
+        Log.Warning("RemoteConfig: the service has not answered in time; the game goes on with the values it has.");
+        Outcome = "timed out";
+        isInit = true;
+        isFetching = false;
     }
 
     /// <summary>
@@ -78,6 +117,13 @@ public sealed class RemoteConfigController : Component
     /// that cannot be read keeps the field as it was.
     /// </summary>
     public void RefrectProperties()
+    {
+        RefrectPropertiesAgain();
+        isInit = true;
+    }
+
+    /// <summary>Copies the keys as <see cref="RefrectProperties"/> does, for a later attempt.</summary>
+    public void RefrectPropertiesAgain()
     {
         isShowOA = ReadInt(nameof(isShowOA), isShowOA);
         isShowRate = ReadInt(nameof(isShowRate), isShowRate);
@@ -94,27 +140,87 @@ public sealed class RemoteConfigController : Component
         value_super_impression_ads = ReadInt(nameof(value_super_impression_ads), value_super_impression_ads);
         value_impress_ads = ReadInt(nameof(value_impress_ads), value_impress_ads);
         banner_type = ReadInt(nameof(banner_type), banner_type);
-        isInit = true;
     }
 
-    private void OnFetched(RemoteFetchOutcome outcome)
+    /// <summary>Coming back to the game after a failed fetch tries again; a fetch under way is left alone.</summary>
+    protected override void OnApplicationPause(bool pauseStatus)
     {
+        if (!pauseStatus && isStart && !isFetching && !IsFetch)
+        {
+            Reinit();
+        }
+    }
+
+    private void Begin()
+    {
+        IsFetch = false;
+        isFetching = true;
+        Attempts++;
+        source = World.Services.Find<IRemoteConfigSource>();
+    }
+
+    private void Ask(bool first)
+    {
+        if (source is null)
+        {
+            Settle(RemoteFetchOutcome.Unavailable, first);
+            return;
+        }
+
+        var queue = World.MainThread;
+        source.Fetch(outcome =>
+        {
+            // The service may answer on a thread of its own; the fields are the game thread's.
+            if (queue.IsMainThread)
+            {
+                Settle(outcome, first);
+            }
+            else
+            {
+                queue.Post(() => Settle(outcome, first));
+            }
+        });
+    }
+
+    private void Settle(RemoteFetchOutcome outcome, bool first)
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        if (!first && outcome != RemoteFetchOutcome.Unavailable)
+        {
+            Log.Info("Remote Reload true");
+        }
+
         switch (outcome)
         {
             case RemoteFetchOutcome.Succeeded:
-                Log.Info("Fetch completed");
+                Log.Info(first ? "Fetch completed" : "ReFetch completed");
                 IsFetch = true;
-                RefrectProperties();
+                Outcome = "fetched";
+                if (first)
+                {
+                    RefrectProperties();
+                }
+                else
+                {
+                    RefrectPropertiesAgain();
+                }
+
                 break;
             case RemoteFetchOutcome.Failed:
-                Log.Info("Fetch failed");
+                Log.Info(first ? "Fetch failed" : "ReFetch failed");
+                Outcome = IsFetch ? Outcome : "failed";
                 break;
             default:
-                Log.Info("Remote load failed");
+                Log.Info(first ? "Remote load failed" : "Remote Reload failed");
+                Outcome = "unavailable";
                 break;
         }
 
-        isInit = true;
+        isInit |= first;
         isFetching = false;
     }
 

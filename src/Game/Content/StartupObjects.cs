@@ -50,8 +50,8 @@ public static class StartupObjects
     /// <summary>
     /// The remote values until the makers send others: every game feature on except the
     /// completion popup (deliveries pay at once), no wait for an app-open ad at start, no
-    /// connectivity watch, the plain (not collapsible) banner, and the built-in price table.
-    /// The ad set-up texts stay empty, so the ad layer uses its own built-in configuration.
+    /// connectivity watch, the plain (not collapsible) banner, the built-in price table and
+    /// placement table. The mediation texts stay empty, so the ad layer uses its own built-in set-up.
     /// </summary>
     private static void SetShippedValues(RemoteConfigController remote)
     {
@@ -63,6 +63,7 @@ public static class StartupObjects
         remote.isShowPath = 1;
         remote.isShowComplete = 0;
         remote.dataPrice = DefaultPrices.Text;
+        remote.dataAdsConfig = DefaultAdsConfig.Text;
         remote.banner_collab = 1;
         remote.value_super_impression_ads = 1;
         remote.value_impress_ads = 1;

@@ -35,23 +35,9 @@ public sealed partial class UIManager
 
     public void ShowNoads5(bool shown) => PopupNoAds5?.SetActive(shown);
 
-    /// <summary>
-    /// WATCH AD on the 8-minute offer: a rewarded ad at <see cref="AdsPos.rwNoAds8"/> whose reward
-    /// closes the offer. The ad-free period itself is the ad policy's to run.
-    /// </summary>
-    public void Accept8() => AskNoAds(AdsPos.rwNoAds8, PopupNoAds8);
+    /// <summary>WATCH AD on the 8-minute offer: the ad policy asks for the rewarded ad whose reward closes the offer and starts the period.</summary>
+    public void Accept8() => AdsManager.instance?.AcceptRemove8Min();
 
-    /// <summary>WATCH AD on the 5-minute offer, as <see cref="Accept8"/> at <see cref="AdsPos.rwNoAds5"/>.</summary>
-    public void Accept5() => AskNoAds(AdsPos.rwNoAds5, PopupNoAds5);
-
-    private static void AskNoAds(AdsPos placement, GameObject? popup) =>
-        AdsManager.instance?.ShowRewaredAds(
-            () =>
-            {
-                if (popup is { IsAlive: true })
-                {
-                    popup.SetActive(false); // unless the reward came after the city was left
-                }
-            },
-            placement);
+    /// <summary>WATCH AD on the 5-minute offer, as <see cref="Accept8"/>.</summary>
+    public void Accept5() => AdsManager.instance?.AcceptRemove5Min();
 }

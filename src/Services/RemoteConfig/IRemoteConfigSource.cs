@@ -14,4 +14,7 @@ public interface IRemoteConfigSource
 
     /// <summary>The fetched text of <paramref name="key"/>; empty when the service has no value for it.</summary>
     string GetText(string key);
+
+    /// <summary>Where the values come from, for the run report (a file path, an address, or the built-in values).</summary>
+    string Origin => "built-in";
 }

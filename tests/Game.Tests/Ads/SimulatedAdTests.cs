@@ -88,7 +88,7 @@ public sealed class SimulatedAdTests : IDisposable
     [Fact]
     public void An_interstitial_shows_its_close_button_after_its_countdown_is_closed_with_the_mouse_and_forced_ads_are_spaced()
     {
-        f.Ads.forcedAdSpacing = 30f;
+        f.Ads.InitDataStructAds(AdTables.Every(30f));
         f.Ads.ShowForceAds(AdsPos.btnPlay);
         Assert.Null(f.Overlay.Showing); // the game clock has not reached the spacing yet
         f.Run(30f);

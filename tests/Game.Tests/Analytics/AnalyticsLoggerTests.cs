@@ -1,4 +1,5 @@
 using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Storage;
 using MotoCourier.Game.Analytics;
 using MotoCourier.Services.Analytics;
 
@@ -7,6 +8,7 @@ namespace MotoCourier.Game.Tests.Analytics;
 public sealed class AnalyticsLoggerTests : IDisposable
 {
     private readonly World world = new(1);
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "motocourier-analytics-" + Guid.NewGuid().ToString("N"));
 
     public AnalyticsLoggerTests() => Published.ResetAll();
 
@@ -15,6 +17,7 @@ public sealed class AnalyticsLoggerTests : IDisposable
     {
         var sink = new MemoryAnalyticsSink();
         world.Services.Add<IAnalyticsSink>(sink);
+        world.Services.Add(new PreferenceStore(dataDir));
         FirebaseAnalyticsControl.LogEventOrder(Order_status.accept, "1");
 
         var logger = world.Persistent.CreateObject("FirebaseAnalyticsControl").AddComponent<FirebaseAnalyticsControl>();
@@ -24,7 +27,7 @@ public sealed class AnalyticsLoggerTests : IDisposable
         world.Tick(0.02f);
         FirebaseAnalyticsControl.LogEventOrder(Order_status.decline, "1");
 
-        Assert.Equal(["Screen_Lobby(Screen_Lobby=Screen_Lobby)", "Order(Pick=False)"], sink.Events.Select(e => e.ToString()));
+        Assert.Equal(["Screen_Lobby(Screen_Lobby=Screen_Lobby)", "Order1(Pick1=False)"], sink.Events.Select(e => e.ToString()));
     }
 
     [Fact]
@@ -39,5 +42,12 @@ public sealed class AnalyticsLoggerTests : IDisposable
         Assert.True(log.Contains(LogLevel.Warning, "no analytics service"));
     }
 
-    public void Dispose() => world.Shutdown();
+    public void Dispose()
+    {
+        world.Shutdown();
+        if (Directory.Exists(dataDir))
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
 }

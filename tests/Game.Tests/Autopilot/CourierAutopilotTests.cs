@@ -188,7 +188,7 @@ public sealed class CourierAutopilotTests : IDisposable
         var pilot = Start(GameScenes.City);
         Assert.True(RunUntil(pilot, () => pilot.Stage == AutopilotStage.WaitForOffer, maxSeconds: 20f));
         var overlay = AdOverlay.Instance!;
-        AdsManager.instance!.forcedAdSpacing = 0f;
+        AdsManager.instance!.InitDataStructAds(AdTables.Every(0f));
 
         AdsManager.instance.ShowForceAds(AdsPos.btnclose);
         Assert.NotNull(overlay.Showing);

@@ -126,7 +126,7 @@ public class OrderCycleTests
         Assert.Same(f.Dropoff, f.Orders.currentDropoffSpot);
         Assert.Same(f.Dropoff.Transform, f.Orders.gps!.target);
         Assert.Equal(OrderManager.DeliverGuide, f.Guide);
-        Assert.Equal(["Order_status(pick=true)", "Order(Pick=True)"], f.Events());
+        Assert.Equal(["Order_status(pick=true)", "Order1(Pick1=True)"], f.Events());
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public class OrderOutcomeTests
         Assert.True(f.Hud.doneTask!.ActiveSelf);
         Assert.Contains("buy", f.Sounds.OneShots);
         Assert.Contains("Order_status(delivery=true)", f.Events());
-        Assert.Contains("Order(Delivery=True)", f.Events());
+        Assert.Contains("Order1(Delivery1=True)", f.Events());
         Assert.True(log.Contains(LogLevel.Info, "Success"));
         Assert.True(dropoff.isDone);
         Assert.Same(dropoff.receivePos, food.Transform.Parent);
@@ -129,8 +129,8 @@ public class OrderOutcomeTests
         Assert.False(pickup.GameObject.ActiveSelf);
         Assert.False(dropoff.GameObject.ActiveSelf);
         string[] logged = place == FoodPlace.AtRestaurant
-            ? ["Order_status(pick=false)", "Order(Pick=False)"]
-            : ["Order(Delivery=False)", "Order_status(delivery=false)"];
+            ? ["Order_status(pick=false)", "Order1(Pick1=False)"]
+            : ["Order1(Delivery1=False)", "Order_status(delivery=false)"];
         Assert.Equal(logged, f.Events().Skip(events));
         Assert.Equal(1, f.Orders.Failures);
         Assert.False(f.TimerPanel.ActiveSelf);

@@ -15,7 +15,7 @@ public sealed class PhoneAnswerTests
         f.Phone.AcceptBtn();
         f.Frame();
 
-        Assert.Equal(["Order_status(accept=1)", "Order(Order=True)"], f.Events());
+        Assert.Equal(["Order_status(accept=1)", "Order1(Order1=1)"], f.Events());
         Assert.Equal([AdsPos.btnaccept], f.Ads.requests);
         Assert.Equal(["button"], f.Sounds.OneShots);
         Assert.True(f.Pickup.GameObject.ActiveSelf);

@@ -215,6 +215,7 @@ internal sealed class OrderFixture : IDisposable
     {
         var services = World.Persistent.CreateObject("Services");
         Remote = services.AddComponent<RemoteConfigController>();
+        Remote.isFetching = false; // the lobby's fetch has settled
         Remote.dataPrice = setup.PricePayload;
         Remote.isShowComplete = setup.IsShowComplete;
         Remote.isShowRate = setup.IsShowRate;

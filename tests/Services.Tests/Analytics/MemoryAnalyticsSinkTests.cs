@@ -39,4 +39,38 @@ public class MemoryAnalyticsSinkTests
         Assert.Throws<ArgumentException>(() => sink.LogEvent(string.Empty));
         Assert.Empty(sink.Events);
     }
+
+    [Fact]
+    public void Given_a_file_each_event_is_one_json_line_with_numbers_as_numbers()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"analytics-{Guid.NewGuid():N}.jsonl");
+        try
+        {
+            var sink = new MemoryAnalyticsSink(path);
+            sink.LogEvent("Order3", new AnalyticsParameter("Order3", 3L));
+            sink.LogEvent("ads_status", new AnalyticsParameter("ads_pos", "rwRent"), new AnalyticsParameter("ads_stat", "False"));
+
+            Assert.Equal(
+                ["{\"name\":\"Order3\",\"parameters\":{\"Order3\":3}}", "{\"name\":\"ads_status\",\"parameters\":{\"ads_pos\":\"rwRent\",\"ads_stat\":\"False\"}}"],
+                File.ReadAllLines(path));
+            Assert.Equal(2, sink.Events.Count);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_reported_once_and_events_stay_in_memory()
+    {
+        using var log = Log.Capture();
+        var sink = new MemoryAnalyticsSink(Path.Combine(Path.GetTempPath(), $"missing-{Guid.NewGuid():N}", "analytics.jsonl"));
+
+        sink.LogEvent("Screen_Lobby");
+        sink.LogEvent("Screen_Lobby");
+
+        Assert.Equal(2, sink.Events.Count);
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+    }
 }

@@ -1,0 +1,30 @@
+using System.Text.Json.Nodes;
+
+namespace MotoCourier.Game.Ads;
+
+/// <summary>The ad requests of the run and what came of them, for the run report's <c>ads</c> object.</summary>
+public readonly record struct AdPolicyStats(int ForcedRequested, int ForcedShown, int RewardedRequested, int RewardedShown, int AppOpenShown, double BannerSeconds)
+{
+    /// <summary>The figures of the running ad policy and facade; zero without them. The desktop game shows no app-open ads and no banner yet.</summary>
+    public static AdPolicyStats Read()
+    {
+        var shown = AdStats.Read();
+        return AdsManager.instance is { } manager
+            ? new AdPolicyStats(manager.forcedRequests, shown.Forced, manager.rewardedRequests, shown.Rewarded, 0, 0)
+            : default;
+    }
+
+    public void WriteTo(Action<string, JsonNode> set)
+    {
+        ArgumentNullException.ThrowIfNull(set);
+        set("ads", new JsonObject
+        {
+            ["forcedRequested"] = ForcedRequested,
+            ["forcedShown"] = ForcedShown,
+            ["rewardedRequested"] = RewardedRequested,
+            ["rewardedShown"] = RewardedShown,
+            ["appOpenShown"] = AppOpenShown,
+            ["bannerSeconds"] = Math.Round(BannerSeconds, 1),
+        });
+    }
+}
