@@ -1,7 +1,7 @@
 using System.Numerics;
-using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.Animation;
 using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
 
 namespace MotoCourier.Game.Delivery;

@@ -1,6 +1,4 @@
 using MotoCourier.Engine.Core;
-using MotoCourier.Game.Ads;
-using MotoCourier.Game.Flow;
 
 namespace MotoCourier.Game.Hud;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Navigation;
 using MotoCourier.Game.Autopilot;
+using MotoCourier.Game.Content.City;
 using MotoCourier.Game.Hud;
 using static MotoCourier.Game.Tests.Fixtures.StreetMeshes;
-using MotoCourier.Game.Content.City;
 
 namespace MotoCourier.Game.Tests.Autopilot;
 

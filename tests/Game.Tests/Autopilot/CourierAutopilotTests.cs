@@ -8,8 +8,8 @@ using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Garage;
 using MotoCourier.Game.Hud;
-using MotoCourier.Game.Vehicle;
 using MotoCourier.Game.Tests.Fixtures;
+using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Tests.Autopilot;
 

@@ -4,13 +4,13 @@ using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Physics;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Character;
-using MotoCourier.Game.Delivery;
-using MotoCourier.Game.Garage;
 using MotoCourier.Game.Content.Bikes;
 using MotoCourier.Game.Content.City;
 using MotoCourier.Game.Content.Garage;
 using MotoCourier.Game.Content.Riding;
+using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
+using MotoCourier.Game.Garage;
 using MotoCourier.Game.Hud;
 using MotoCourier.Game.Vehicle;
 

@@ -1,9 +1,9 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Content.Player;
+using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Hud;
-using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Tests.Fixtures;
 using MotoCourier.Game.Vehicle;
 

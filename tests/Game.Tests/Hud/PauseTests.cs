@@ -1,7 +1,7 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Ads;
-using MotoCourier.Game.Content.Player;
 using MotoCourier.Game.Content;
+using MotoCourier.Game.Content.Player;
 using MotoCourier.Game.Flow;
 using MotoCourier.Game.Hud;
 using MotoCourier.Game.Tests.Fixtures;
