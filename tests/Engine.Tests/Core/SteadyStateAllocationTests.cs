@@ -4,6 +4,7 @@ using MotoCourier.Engine.Core;
 
 namespace MotoCourier.Engine.Tests.Core;
 
+[Collection(nameof(AllocationMeasurement))]
 public class SteadyStateAllocationTests
 {
     private sealed class Spinner : Component

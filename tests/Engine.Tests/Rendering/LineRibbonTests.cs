@@ -4,6 +4,7 @@ using MotoCourier.Engine.Rendering;
 
 namespace MotoCourier.Engine.Tests.Rendering;
 
+[Collection(nameof(AllocationMeasurement))]
 public class LineRibbonTests
 {
     private const float Lift = 0.05f;

@@ -4,6 +4,7 @@ using MotoCourier.Engine.UI;
 
 namespace MotoCourier.Engine.Tests.Rendering;
 
+[Collection(nameof(AllocationMeasurement))]
 public class SceneDrawListTests
 {
     [Fact]

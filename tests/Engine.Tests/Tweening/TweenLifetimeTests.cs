@@ -6,6 +6,7 @@ using MotoCourier.Engine.UI;
 
 namespace MotoCourier.Engine.Tests.Tweening;
 
+[Collection(nameof(AllocationMeasurement))]
 public class TweenLifetimeTests
 {
     public enum KillBy

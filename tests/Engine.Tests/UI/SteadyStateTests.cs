@@ -5,6 +5,7 @@ using MotoCourier.Engine.UI;
 
 namespace MotoCourier.Engine.Tests.UI;
 
+[Collection(nameof(AllocationMeasurement))]
 public class SteadyStateTests
 {
     private int clicks;
