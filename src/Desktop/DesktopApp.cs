@@ -23,6 +23,9 @@ internal static class DesktopApp
     /// <summary>The file in the data directory the analytics events are appended to, one JSON line each.</summary>
     public const string AnalyticsFileName = "analytics.jsonl";
 
+    /// <summary>The reminders the desktop's notification stand-in holds, in the data directory.</summary>
+    public const string NotificationsFileName = "notifications.json";
+
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var parsed = OptionParser.Parse(args);
@@ -84,6 +87,8 @@ internal static class DesktopApp
                 {
                     RemoteConfigFile = options.RemoteConfigFile,
                     AnalyticsFile = dataDirectory is null ? null : Path.Combine(dataDirectory, AnalyticsFileName),
+                    NotificationsFile = dataDirectory is null ? null : Path.Combine(dataDirectory, NotificationsFileName),
+                    NotificationPromptNeeded = true,
                 };
                 game = GameBootstrap.Start(options.Seed, preferences, options.Unattended ? UnattendedPlayDelay : -1f, options.StartScene, services, options.Traffic);
                 autopilot = options.Autopilot ? new CourierAutopilot(game.World) : null;

@@ -11,6 +11,15 @@ public sealed record StandInOptions
     /// <summary>The file the analytics events are appended to as JSON lines; null: they stay in memory.</summary>
     public string? AnalyticsFile { get; init; }
 
+    /// <summary>The file the reminders the device holds are kept in; null: they stay in memory.</summary>
+    public string? NotificationsFile { get; init; }
+
+    /// <summary>True: the device asks the player before the game may post reminders (false grants the permission at once).</summary>
+    public bool NotificationPromptNeeded { get; init; }
+
+    /// <summary>The wall clock and local time zone the services and the game read.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>How the simulated ad network fills, times and pays its ads.</summary>
     public AdSimSettings Ads { get; init; } = new();
 }

@@ -2,7 +2,10 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Services.Ads;
 using MotoCourier.Services.Analytics;
 using MotoCourier.Services.Network;
+using MotoCourier.Services.Notifications;
 using MotoCourier.Services.RemoteConfig;
+using MotoCourier.Services.Review;
+using MotoCourier.Services.Social;
 
 namespace MotoCourier.Services;
 
@@ -14,7 +17,9 @@ public static class StandInServices
     /// <see cref="StandInOptions.RemoteConfigFile"/>, or none: every fetch finds the service unavailable,
     /// so the values set in the lobby stay), an analytics sink (in memory, and appended to
     /// <see cref="StandInOptions.AnalyticsFile"/> when given), a network that is always reachable and the simulated ad network,
-    /// which takes part in the world's frame and is seeded from the world's random source.
+    /// which takes part in the world's frame and is seeded from the world's random source; with them the
+    /// clock, the device's notifications (kept in <see cref="StandInOptions.NotificationsFile"/>), the store
+    /// review flow and the social SDK.
     /// </summary>
     public static void AddTo(World world, StandInOptions? options = null)
     {
@@ -27,6 +32,12 @@ public static class StandInServices
         var ads = new SimulatedAdNetwork(world.Time, new GameRandom(world.Random.Range(int.MinValue, int.MaxValue)), services, options.Ads);
         world.AddSystem(ads);
         services.Add<IAdNetwork>(ads);
+        services.Add(options.Clock);
+        services.Add<INotificationService>(new SimulatedNotifications(options.NotificationsFile, options.Clock, options.NotificationPromptNeeded));
+        var review = new SimulatedReviewFlow();
+        world.AddSystem(review);
+        services.Add<IReviewService>(review);
+        services.Add<ISocialSdk>(new SimulatedSocialSdk());
     }
 
     private static IRemoteConfigSource RemoteSource(string? fileOrAddress) => fileOrAddress switch

@@ -5,6 +5,7 @@ using MotoCourier.Game.Ads;
 using MotoCourier.Game.Analytics;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Engagement;
 using MotoCourier.Game.Garage;
 using MotoCourier.Game.Hud;
 using MotoCourier.Game.Traffic;
@@ -41,6 +42,7 @@ internal sealed class RunReport
         AdPolicyStats.Read().WriteTo(report.Set);
         RemoteConfigStats.Read().WriteTo(report.Set);
         AnalyticsStats.Read().WriteTo(report.Set);
+        EngagementStats.Read().WriteTo(report.Set);
         report.Set("autopilot", autopilot is not null);
         (autopilot ?? new AutopilotStats()).WriteTo((name, value) => report.Set(name, value));
         var traffic = new JsonObject();

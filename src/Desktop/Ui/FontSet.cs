@@ -101,7 +101,7 @@ internal sealed class FontSet : IDisposable
         return false;
     }
 
-    /// <summary>Latin-1 plus the punctuation and arrows the game's texts use.</summary>
+    /// <summary>Latin-1 plus the punctuation, arrows and stars the game's texts use.</summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
@@ -115,7 +115,7 @@ internal sealed class FontSet : IDisposable
             list.Add(c);
         }
 
-        list.AddRange("–—‘’“”•…€←↑→↓✓".Select(c => (int)c));
+        list.AddRange("–—‘’“”•…€←↑→↓✓★☆".Select(c => (int)c));
         return [.. list];
     }
 }

@@ -4,6 +4,7 @@ using MotoCourier.Game.Ads;
 using MotoCourier.Game.Content.Ads;
 using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Delivery;
+using MotoCourier.Game.Engagement;
 using MotoCourier.Game.Hud;
 using MotoCourier.Services.Ads;
 
@@ -37,7 +38,31 @@ public sealed partial class CourierAutopilot
     }
 
     /// <summary>
-    /// Answers the popup on top (they stack in this order), as a player would: resumes a paused game
+    /// Answers the start-up cards over the lobby or the city as a player would: allows the reminders
+    /// when asked, and closes the "while you were away" card. True while one shows.
+    /// </summary>
+    private bool AnswerStartupCard(InputState input)
+    {
+        var (card, key) = PermissionDialog.Instance is { IsOpen: true, panel: { } asking } ? (asking, HudKeys.Confirm)
+            : AwayCard.Instance is { IsOpen: true, panel: { } away } ? (away, HudKeys.Confirm)
+            : (null, Key.None);
+        if (card is null)
+        {
+            return false;
+        }
+
+        ReleaseAll(input);
+        if (keys.Tap(input, key))
+        {
+            Log.Info($"Autopilot: answering the {card.Name} with {key} at {world.Time.Time:0.0} s.");
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Answers the popup on top (they stack in this order), as a player would: rates the game five
+    /// stars when the rating prompt asks (and waits while the store's review runs); resumes a paused game
     /// (the window lost focus); watches the ad of the cash offers (100 cash, double pay) or closes
     /// them when no ad is available; collects a completed order; at a station pays for fuel when the
     /// tank is not full, or watches the refill ad when the cash is short, as it does when the tank
@@ -53,7 +78,13 @@ public sealed partial class CourierAutopilot
         var noAd = AdsManager.instance?.noAdPanel is { ActiveSelf: true };
         Key key;
         GameObject popup;
-        if (hud?.pause is { IsPaused: true, panel: { } paused })
+        if (hud?.rate is { IsOpen: true, panel: { } rating } rate)
+        {
+            (popup, key) = (rating, rate.IsWaitingForReview ? Key.None
+                : rate.index < HudRateBuilder.StarCount - 1 ? HudRateBuilder.StarKey(HudRateBuilder.StarCount - 1)
+                : HudKeys.Confirm);
+        }
+        else if (hud?.pause is { IsPaused: true, panel: { } paused })
         {
             (popup, key) = (paused, HudKeys.Close);
         }

@@ -71,7 +71,7 @@ public sealed partial class CourierAutopilot
     {
         keys.BeginFrame(input);
         Stats.StuckRecoveries = riding.Recoveries + walking.Recoveries;
-        if (AnswerAd(input))
+        if (AnswerAd(input) || AnswerStartupCard(input))
         {
             return;
         }

@@ -8,7 +8,8 @@ namespace MotoCourier.Game.Content;
 
 /// <summary>
 /// The objects that live for the whole run of the app: the ad layer with its overlay, the remote configuration
-/// with its start-up sequence, and the analytics logger. The lobby creates them; a start straight
+/// with its start-up sequence, the analytics logger, and the reminders, social SDK and rating flow
+/// (<see cref="EngagementBuilder"/>). The lobby creates them; a start straight
 /// in the city creates them the same way. They keep themselves across scene changes, so a lobby
 /// opened again (quitting the city) finds them instead of making a second set.
 /// </summary>
@@ -36,6 +37,7 @@ public static class StartupObjects
         var adsControl = scene.CreateObject("AdsControl").AddComponent<AdsControl>();
         AdOverlayBuilder.Build(scene, adsManager);
         scene.CreateObject("FirebaseAnalyticsControl").AddComponent<FirebaseAnalyticsControl>();
+        EngagementBuilder.Build(scene);
 
         var remoteObject = scene.CreateObject("RemoteConfig");
         var remote = remoteObject.AddComponent<RemoteConfigController>();

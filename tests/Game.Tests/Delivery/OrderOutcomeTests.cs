@@ -166,6 +166,11 @@ public class OrderOutcomeTests
 
         f.DeliverOrder();
         Assert.Equal(isShowRate, f.Hud.rate!.popCount);
+        if (f.Hud.rate.IsOpen)
+        {
+            f.Press(HudKeys.Close); // the rating prompt goes without a rating, and the shop shows
+        }
+
         Assert.True(f.Hud.buttonShop!.ActiveSelf);
         Assert.False(f.Orders.popupCash!.ActiveSelf);
 

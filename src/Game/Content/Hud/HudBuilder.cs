@@ -40,7 +40,6 @@ public static class HudBuilder
         canvas.SortOrder = SortOrder;
         var ui = root.AddComponent<UIManager>();
         HudTutorialBuilder.Build(scene, root.AddComponent<TutControl>());
-        ui.rate = root.AddComponent<PopupRate>();
 
         var route = scene.CreateObject("Route").AddComponent<GpsPath>();
         route.Enabled = false;
@@ -57,6 +56,7 @@ public static class HudBuilder
         HudMinimapBuilder.Build(scene, canvas, ui);
         ui.linePath = route.linePath?.GameObject; // the route button shows and hides the ribbon on the road
         HudPopupBuilder.Build(scene, canvas, ui, orders, money);
+        ui.rate = HudRateBuilder.Build(scene, canvas, root);
         return ui;
     }
 

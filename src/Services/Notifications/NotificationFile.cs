@@ -1,0 +1,11 @@
+namespace MotoCourier.Services.Notifications;
+
+/// <summary>What <see cref="SimulatedNotifications"/> keeps in its file: the permission given, the channels and the reminders held.</summary>
+internal sealed class NotificationFile
+{
+    public PermissionStatus? Permission { get; set; }
+
+    public List<NotificationChannel> Channels { get; set; } = [];
+
+    public List<LocalNotification> Reminders { get; set; } = [];
+}
