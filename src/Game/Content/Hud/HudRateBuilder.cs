@@ -12,7 +12,7 @@ namespace MotoCourier.Game.Content.Hud;
 /// The rating prompt: a card over the dimmed HUD with five stars (keys 1–5), SUBMIT (Enter) and
 /// CLOSE (Esc or Backspace).
 /// </summary>
-internal static class HudRateBuilder
+public static class HudRateBuilder
 {
     public const int StarCount = 5;
 
