@@ -61,9 +61,9 @@ public sealed partial class CourierAutopilot
     }
 
     /// <summary>
-    /// Answers the popup on top (they stack in this order), as a player would: rates the game five
-    /// stars when the rating prompt asks (and waits while the store's review runs); resumes a paused game
-    /// (the window lost focus); watches the ad of the cash offers (100 cash, double pay) or closes
+    /// Answers the popup on top (they stack in this order), as a player would: resumes a paused game
+    /// (the window lost focus); rates the game five stars when the rating prompt asks (and waits while
+    /// the store's review runs); watches the ad of the cash offers (100 cash, double pay) or closes
     /// them when no ad is available; collects a completed order; at a station pays for fuel when the
     /// tank is not full, or watches the refill ad when the cash is short, as it does when the tank
     /// ran dry away from a station; closes the ad-free offers; answers the garage's popups (takes the
@@ -78,15 +78,15 @@ public sealed partial class CourierAutopilot
         var noAd = AdsManager.instance?.noAdPanel is { ActiveSelf: true };
         Key key;
         GameObject popup;
-        if (hud?.rate is { IsOpen: true, panel: { } rating } rate)
+        if (hud?.pause is { IsPaused: true, panel: { } paused })
+        {
+            (popup, key) = (paused, HudKeys.Close);
+        }
+        else if (hud?.rate is { IsOpen: true, panel: { } rating } rate)
         {
             (popup, key) = (rating, rate.IsWaitingForReview ? Key.None
                 : rate.index < HudRateBuilder.StarCount - 1 ? HudRateBuilder.StarKey(HudRateBuilder.StarCount - 1)
                 : HudKeys.Confirm);
-        }
-        else if (hud?.pause is { IsPaused: true, panel: { } paused })
-        {
-            (popup, key) = (paused, HudKeys.Close);
         }
         else if (orders?.money?.popupHetTien is { ActiveInHierarchy: true } broke)
         {

@@ -21,10 +21,9 @@ public sealed class AwayCard : Component
 
     public bool IsOpen => panel is { ActiveSelf: true };
 
-    /// <summary>"1 reminder came while you were away." or "3 reminders came ...".</summary>
+    /// <summary>"1 reminder came. The latest one:" or "3 reminders came. ...", under the card's title.</summary>
     public static string CountLine(int count) =>
-        count == 1 ? "1 reminder came while you were away. The latest:"
-            : count.ToString(CultureInfo.InvariantCulture) + " reminders came while you were away. The latest:";
+        (count == 1 ? "1 reminder came" : count.ToString(CultureInfo.InvariantCulture) + " reminders came") + ". The latest one:";
 
     /// <summary>OK, also the card's close.</summary>
     public void Close()
