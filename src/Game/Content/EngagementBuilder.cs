@@ -57,8 +57,7 @@ public static class EngagementBuilder
         dialog.panel = HudPopupBuilder.Popup(scene, canvas, "Permission Dialog", "NOTIFICATIONS", "Allow MotoCourier to send you reminders?", out var card);
         Label(scene, "Note", card, Top, new Vector2(0f, 210f), new Vector2(680f, 90f), "Reminders come at 8:00, at noon or at 20:00.", 32f, HudStyle.Muted);
         KeyButton(scene, "Allow", card, Bottom, new Vector2(-180f, -30f), ButtonSize, HudStyle.Go, "ALLOW", HudKeys.Confirm, dialog.Allow);
-        var deny = KeyButton(scene, "Deny", card, Bottom, new Vector2(180f, -30f), ButtonSize, HudStyle.Muted, "DON'T ALLOW", HudKeys.Close, dialog.Deny);
-        deny.GetComponent<KeyBinding>()!.AlternateKey = HudKeys.CloseAlternate;
+        HudPopupBuilder.BackButton(scene, card, "DON'T ALLOW", new Vector2(180f, -30f), ButtonSize, dialog.Deny);
     }
 
     private static void AddAwayCard(Scene scene, Canvas canvas)

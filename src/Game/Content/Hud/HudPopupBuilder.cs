@@ -35,11 +35,15 @@ internal static class HudPopupBuilder
     }
 
     /// <summary>A close button for <paramref name="popup"/>: its forced ad, then the popup hides (Esc or Backspace).</summary>
-    public static Button CloseButton(Scene scene, Component card, UIManager ui, GameObject popup, Vector2 position, Vector2 size)
+    public static Button CloseButton(Scene scene, Component card, UIManager ui, GameObject popup, Vector2 position, Vector2 size) =>
+        BackButton(scene, card, "CLOSE", position, size, () => ui.ButtonClose(popup));
+
+    /// <summary>A muted button on the bottom row of <paramref name="card"/> that Esc and Backspace press too.</summary>
+    public static Button BackButton(Scene scene, Component card, string caption, Vector2 position, Vector2 size, Action onClick)
     {
-        var close = KeyButton(scene, "Close", card, Bottom, position, size, HudStyle.Muted, "CLOSE", HudKeys.Close, () => ui.ButtonClose(popup));
-        close.GetComponent<KeyBinding>()!.AlternateKey = HudKeys.CloseAlternate;
-        return close;
+        var button = KeyButton(scene, "Close", card, Bottom, position, size, HudStyle.Muted, caption, HudKeys.Close, onClick);
+        button.GetComponent<KeyBinding>()!.AlternateKey = HudKeys.CloseAlternate;
+        return button;
     }
 
     private static GameObject NoAdsOffer(Scene scene, Canvas canvas, UIManager ui, int minutes, Action accept)

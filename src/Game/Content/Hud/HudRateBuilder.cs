@@ -38,8 +38,7 @@ public static class HudRateBuilder
         }
 
         KeyButton(scene, "Submit", card, Bottom, new Vector2(-180f, -30f), ButtonSize, HudStyle.Go, "SUBMIT", HudKeys.Confirm, rate.Submit);
-        var close = KeyButton(scene, "Close", card, Bottom, new Vector2(180f, -30f), ButtonSize, HudStyle.Muted, "CLOSE", HudKeys.Close, rate.CloseRate);
-        close.GetComponent<KeyBinding>()!.AlternateKey = HudKeys.CloseAlternate;
+        HudPopupBuilder.BackButton(scene, card, "CLOSE", new Vector2(180f, -30f), ButtonSize, rate.CloseRate);
         return rate;
     }
 
