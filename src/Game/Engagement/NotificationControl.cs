@@ -17,6 +17,12 @@ public sealed class NotificationControl : Component
 
     public List<string> txtTitle = [];
 
+    /// <summary>
+    /// The reminders' own draws, seeded once from the world's source: how many reminders a start
+    /// makes depends on the wall clock, which must not shift the game's random sequence.
+    /// </summary>
+    private GameRandom? texts;
+
     public static NotificationControl? Instance => Published<NotificationControl>.Holder;
 
     /// <summary>Reminders scheduled since start-up, for the run report.</summary>
@@ -40,7 +46,7 @@ public sealed class NotificationControl : Component
         var now = LocalClock.Now(World);
         foreach (var (id, days) in ReminderSeries.From(now.Hour))
         {
-            var i = World.Random.Range(0, txtDes.Count);
+            var i = texts!.Range(0, txtDes.Count);
             PusNoti(txtTitle[i], txtDes[i], ReminderSeries.FireTime(now, days), id);
         }
     }
@@ -49,6 +55,7 @@ public sealed class NotificationControl : Component
     {
         World.DontDestroyOnLoad(GameObject);
         Published<NotificationControl>.Publish(this);
+        texts = new GameRandom(World.Random.Range(int.MinValue, int.MaxValue));
     }
 
     protected override void Start()

@@ -52,6 +52,20 @@ public sealed class ReminderScheduleTests
         Assert.True(reminders.Select(r => r.Title).Distinct().Count() > 1, "every reminder draws its own text");
     }
 
+    /// <summary>How many reminders a start makes depends on the wall clock; the game's random sequence must not.</summary>
+    [Fact]
+    public void TheHourOfTheStartLeavesTheGamesRandomSequenceAsItIs()
+    {
+        float NextDraw(string start)
+        {
+            using var f = new EngagementFixture(FixedClock.At(Day + TimeSpan.Parse(start, CultureInfo.InvariantCulture)));
+            f.StepSeconds(NotificationControl.ScheduleDelay + 0.1f);
+            return f.World.Random.Value;
+        }
+
+        Assert.Equal(NextDraw("07:30"), NextDraw("15:00"));
+    }
+
     /// <summary>The clocks going forward in March or back in October leave every reminder at its local time of day.</summary>
     [Theory]
     [InlineData("2027-03-20", "2027-03-28")]
