@@ -59,6 +59,14 @@ public class HeadlessRunTests
         var routeSeconds = root.GetProperty("routeSeconds").GetDouble();
         Assert.True(routeSeconds >= mean, $"routeSeconds: {routeSeconds}");
         Assert.True(root.GetProperty("routeRefreshes").GetInt32() >= routeSeconds / 0.5, "the route is refreshed twice a second while an order runs");
+
+        // Asked at start-up, the autopilot allowed the reminders; after its first delivery it rated the game.
+        var scheduled = root.GetProperty("notificationsScheduled").GetInt32();
+        Assert.InRange(scheduled, 27, 29);
+        Assert.Equal(1, root.GetProperty("rateShown").GetInt32());
+        using var schedule = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.File("data"), DesktopApp.NotificationsFileName)));
+        Assert.Equal("Granted", schedule.RootElement.GetProperty("Permission").GetString());
+        Assert.Equal(scheduled, schedule.RootElement.GetProperty("Reminders").GetArrayLength());
     }
 
     [Fact]
