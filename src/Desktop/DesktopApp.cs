@@ -6,6 +6,7 @@ using MotoCourier.Engine.Storage;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Flow;
 using MotoCourier.Services;
+using MotoCourier.Services.Ads;
 
 namespace MotoCourier.Desktop;
 
@@ -22,6 +23,9 @@ internal static class DesktopApp
 
     /// <summary>The file in the data directory the analytics events are appended to, one JSON line each.</summary>
     public const string AnalyticsFileName = "analytics.jsonl";
+
+    /// <summary>The file in the data directory the attribution service's revenue reports are appended to.</summary>
+    public const string AttributionFileName = "attribution.jsonl";
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -84,6 +88,8 @@ internal static class DesktopApp
                 {
                     RemoteConfigFile = options.RemoteConfigFile,
                     AnalyticsFile = dataDirectory is null ? null : Path.Combine(dataDirectory, AnalyticsFileName),
+                    AttributionFile = dataDirectory is null ? null : Path.Combine(dataDirectory, AttributionFileName),
+                    Ads = options.AdsSimFile is { } adsSim ? AdSimSettings.Load(adsSim) : new AdSimSettings(),
                 };
                 game = GameBootstrap.Start(options.Seed, preferences, options.Unattended ? UnattendedPlayDelay : -1f, options.StartScene, services, options.Traffic);
                 autopilot = options.Autopilot ? new CourierAutopilot(game.World) : null;

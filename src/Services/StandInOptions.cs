@@ -11,6 +11,9 @@ public sealed record StandInOptions
     /// <summary>The file the analytics events are appended to as JSON lines; null: they stay in memory.</summary>
     public string? AnalyticsFile { get; init; }
 
-    /// <summary>How the simulated ad network fills, times and pays its ads.</summary>
+    /// <summary>The file the attribution service's revenue reports are appended to as JSON lines; null: they stay in memory.</summary>
+    public string? AttributionFile { get; init; }
+
+    /// <summary>How the simulated ad networks fill, time and pay their ads.</summary>
     public AdSimSettings Ads { get; init; } = new();
 }

@@ -13,8 +13,10 @@ public static class StandInServices
     /// Registers with <paramref name="world"/> the remote configuration (the file or http(s) address of
     /// <see cref="StandInOptions.RemoteConfigFile"/>, or none: every fetch finds the service unavailable,
     /// so the values set in the lobby stay), an analytics sink (in memory, and appended to
-    /// <see cref="StandInOptions.AnalyticsFile"/> when given), a network that is always reachable and the simulated ad network,
-    /// which takes part in the world's frame and is seeded from the world's random source.
+    /// <see cref="StandInOptions.AnalyticsFile"/> when given), an attribution sink (likewise with
+    /// <see cref="StandInOptions.AttributionFile"/>), a network that is always reachable and the two
+    /// simulated ad networks (MAX and AdMob) over one simulated market, which takes part in the
+    /// world's frame and is seeded from the world's random source.
     /// </summary>
     public static void AddTo(World world, StandInOptions? options = null)
     {
@@ -24,9 +26,12 @@ public static class StandInServices
         services.Add(RemoteSource(options.RemoteConfigFile));
         services.Add<IAnalyticsSink>(new MemoryAnalyticsSink(options.AnalyticsFile));
         services.Add<IReachability>(new SimulatedReachability());
-        var ads = new SimulatedAdNetwork(world.Time, new GameRandom(world.Random.Range(int.MinValue, int.MaxValue)), services, options.Ads);
-        world.AddSystem(ads);
-        services.Add<IAdNetwork>(ads);
+        services.Add<IAttributionSink>(new MemoryAttributionSink(options.AttributionFile));
+        var market = new SimulatedAdServer(world.Time, new GameRandom(world.Random.Range(int.MinValue, int.MaxValue)), services, options.Ads);
+        world.AddSystem(market);
+        services.Add(market);
+        services.Add<IMaxSdk>(new SimulatedMaxSdk(market));
+        services.Add<IAdmobSdk>(new SimulatedAdmobSdk(market));
     }
 
     private static IRemoteConfigSource RemoteSource(string? fileOrAddress) => fileOrAddress switch
