@@ -12,6 +12,9 @@ public abstract class AdNetworkManager : Component
     /// <summary>The retry wait stops doubling at 2^6 = 64 s.</summary>
     public const int MaxRetryExponent = 6;
 
+    /// <summary>Real seconds a load may go unanswered before it counts as failed.</summary>
+    public const float LoadTimeoutSeconds = 30f;
+
     public const string admobAdapterForAdjust = "admob_sdk";
 
     public const string maxAdapterForAdjust = "applovin_max_sdk";

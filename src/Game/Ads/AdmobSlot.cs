@@ -1,3 +1,4 @@
+using System.Collections;
 using MotoCourier.Engine.Core;
 using MotoCourier.Services.Ads;
 
@@ -12,6 +13,7 @@ public sealed class AdmobSlot
     private readonly AdNetworkManager owner;
     private readonly AdFormat format;
     private readonly Action<AdmobAdEvent> onReported;
+    private int loads;
 
     public AdmobSlot(AdNetworkManager owner, AdFormat format)
     {
@@ -43,8 +45,16 @@ public sealed class AdmobSlot
 
         isLoading = true;
         Destroy();
+        var load = ++loads;
         sdk.Load(id, format, (ad, error) => owner.OnMain(() =>
         {
+            if (load != loads)
+            {
+                ad?.Destroy(); // given up on: the answer came too late
+                return;
+            }
+
+            loads++;
             isLoading = false;
             if (ad is not null)
             {
@@ -54,7 +64,21 @@ public sealed class AdmobSlot
 
             done(ad is not null, ad?.ResponseInfo ?? error ?? string.Empty);
         }));
+        owner.StartRoutine(Watch(load, done));
         return true;
+    }
+
+    /// <summary>A load not answered within <see cref="AdNetworkManager.LoadTimeoutSeconds"/> counts as failed; its late answer is dropped.</summary>
+    private IEnumerator Watch(int load, Action<bool, string> done)
+    {
+        yield return new WaitForSecondsRealtime(AdNetworkManager.LoadTimeoutSeconds);
+        if (load == loads)
+        {
+            loads++;
+            isLoading = false;
+            Log.Warning($"AdMob did not answer a {format} load within {AdNetworkManager.LoadTimeoutSeconds:0} s; it counts as failed.");
+            done(false, "Timeout");
+        }
     }
 
     /// <summary>Marks a full-screen ad on screen and shows the held ad; a reward sets the facade's flag on the game thread.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using MotoCourier.Engine.Core;
 using MotoCourier.Services.Ads;
 
@@ -14,6 +15,7 @@ public sealed class MaxAdsSide
     private readonly AdNetworkManager owner;
     private readonly Action<MaxSdkConfiguration> onInitialized;
     private readonly Action<MaxAdEvent> onReported;
+    private readonly int[] loads = new int[4];
     private IMaxSdk? max;
 
     public MaxAdsSide(AdNetworkManager owner)
@@ -87,11 +89,11 @@ public sealed class MaxAdsSide
         sdk.InitializeSdk();
     }
 
-    public void LoadInterstitial() => Sdk?.LoadAd(idFAMax, AdFormat.Interstitial);
+    public void LoadInterstitial() => Load(idFAMax, AdFormat.Interstitial);
 
-    public void LoadRewardedAd() => Sdk?.LoadAd(idRWMax, AdFormat.Rewarded);
+    public void LoadRewardedAd() => Load(idRWMax, AdFormat.Rewarded);
 
-    public void LoadOpenAds() => Sdk?.LoadAd(idOpenAds, AdFormat.AppOpen);
+    public void LoadOpenAds() => Load(idOpenAds, AdFormat.AppOpen);
 
     /// <summary>Creates the banner for <see cref="idBNMax"/> at the bottom centre, hidden.</summary>
     public void InitializeBannerAds()
@@ -139,8 +141,40 @@ public sealed class MaxAdsSide
     /// <summary>The banner is on screen.</summary>
     public bool IsBannerOnScreen => isShowingBanner && Sdk?.IsBannerShowing(idBNMax) == true;
 
+    /// <summary>
+    /// Asks MAX for an ad and watches the load: one not answered within
+    /// <see cref="AdNetworkManager.LoadTimeoutSeconds"/> counts as failed, so a load that never comes
+    /// back does not leave the format without ads for the rest of the run.
+    /// </summary>
+    private void Load(string id, AdFormat format)
+    {
+        if (Sdk is not { } sdk)
+        {
+            return;
+        }
+
+        var load = ++loads[(int)format];
+        sdk.LoadAd(id, format);
+        owner.StartRoutine(Watch(id, format, load));
+    }
+
+    private IEnumerator Watch(string id, AdFormat format, int load)
+    {
+        yield return new WaitForSecondsRealtime(AdNetworkManager.LoadTimeoutSeconds);
+        if (load == loads[(int)format] && Sdk?.IsAdReady(id) == false)
+        {
+            Log.Warning($"MAX did not answer the load of {id} within {AdNetworkManager.LoadTimeoutSeconds:0} s; it counts as failed.");
+            Handle(new MaxAdEvent(MaxAdEventKind.LoadFailed, id, format, ErrorCode: "Timeout"));
+        }
+    }
+
     private void Handle(MaxAdEvent e)
     {
+        if (e.Kind is MaxAdEventKind.Loaded or MaxAdEventKind.LoadFailed)
+        {
+            loads[(int)e.Format]++; // answered: the watch of this load stands down
+        }
+
         var ads = AdsControl.Instance;
         if (e.Kind == MaxAdEventKind.RevenuePaid)
         {

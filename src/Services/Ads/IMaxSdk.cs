@@ -25,7 +25,10 @@ public interface IMaxSdk
 
     void InitializeSdk();
 
-    /// <summary>Asks for an interstitial, rewarded or app-open ad; answered by <see cref="MaxAdEventKind.Loaded"/> or <see cref="MaxAdEventKind.LoadFailed"/>.</summary>
+    /// <summary>
+    /// Asks for an interstitial, rewarded or app-open ad; answered by <see cref="MaxAdEventKind.Loaded"/>
+    /// or <see cref="MaxAdEventKind.LoadFailed"/>, or (a fault) never. Asked again while a load runs, the new load replaces it.
+    /// </summary>
     void LoadAd(string adUnitId, AdFormat format);
 
     bool IsAdReady(string adUnitId);

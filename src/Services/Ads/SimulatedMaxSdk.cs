@@ -64,13 +64,15 @@ public sealed class SimulatedMaxSdk : IMaxSdk, IMaxCmpService
     {
         ArgumentNullException.ThrowIfNull(adUnitId);
         var slot = SlotOf(adUnitId, format);
-        if (slot.State != AdSlotState.Empty)
+        if (slot.State is AdSlotState.Ready or AdSlotState.Showing)
         {
             return;
         }
 
+        // Asked again while loading: the new load replaces the old one, whose answer is not heard.
         slot.State = AdSlotState.Loading;
-        server.Request(adUnitId, filled => Answer(slot, filled), fails: !started);
+        var load = ++slot.Load;
+        server.Request(adUnitId, filled => Answer(slot, load, filled), fails: !started);
     }
 
     public bool IsAdReady(string adUnitId) => slots.TryGetValue(adUnitId ?? string.Empty, out var slot) && slot.State == AdSlotState.Ready;
@@ -121,9 +123,9 @@ public sealed class SimulatedMaxSdk : IMaxSdk, IMaxCmpService
         }
     }
 
-    private void Answer(Slot slot, bool filled)
+    private void Answer(Slot slot, int load, bool filled)
     {
-        if (slot.State != AdSlotState.Loading)
+        if (slot.State != AdSlotState.Loading || load != slot.Load)
         {
             return;
         }
@@ -185,6 +187,7 @@ public sealed class SimulatedMaxSdk : IMaxSdk, IMaxCmpService
         public readonly string Id = id;
         public AdFormat Format;
         public AdSlotState State;
+        public int Load;
         public MaxAdInfo? Info;
         public Action Clicked = null!;
         public Action<AdShowResult> Ended = null!;
