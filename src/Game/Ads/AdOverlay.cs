@@ -46,6 +46,9 @@ public sealed class AdOverlay : Component, IAdScreen
     public Image? progressFill;
     public Text? status;
 
+    /// <summary>The banner strip at the bottom, shown while a network's banner is on screen.</summary>
+    public GameObject? banner;
+
     /// <summary>The full-screen input blocker the ad facade shows while an ad opens.</summary>
     public GameObject? blocker;
 
@@ -162,6 +165,12 @@ public sealed class AdOverlay : Component, IAdScreen
 
     protected override void Update()
     {
+        var bannerShown = AdsControl.Instance?.IsBannerOnScreen() == true;
+        if (banner is not null && banner.ActiveSelf != bannerShown)
+        {
+            banner.SetActive(bannerShown);
+        }
+
         if (creative is not null && InputState.Of(World).GetKeyDown(AdOverlayBuilder.ForceCloseKey))
         {
             ForceClose();

@@ -315,7 +315,8 @@ public sealed partial class AdsControl
         }
     }
 
-    private bool IsBannerOnScreen()
+    /// <summary>A banner is loaded and shown by the network of the setup in force.</summary>
+    public bool IsBannerOnScreen()
     {
         if (dataAdsMediationConfig is not { } c || !isInit)
         {

@@ -54,6 +54,7 @@ public static class AdOverlayBuilder
         ArgumentNullException.ThrowIfNull(ads);
         var canvas = Canvas(scene, CanvasName, SortOrder);
         var overlay = canvas.GameObject.AddComponent<AdOverlay>();
+        overlay.banner = AddBanner(scene, canvas);
         var blocker = Cover(scene, "Ad Blocker", canvas); // under the ad, so only the ad can be pressed
         blocker.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         blocker.GameObject.SetActive(false);
@@ -126,6 +127,16 @@ public static class AdOverlayBuilder
             .GetComponent<KeyBinding>()!.AlternateKey = HudKeys.CloseAlternate;
         ask.GameObject.SetActive(false);
         return ask.GameObject;
+    }
+
+    /// <summary>The banner's strip at the bottom centre (the standard 320 × 50, at three canvas units a point), letting presses through.</summary>
+    private static GameObject AddBanner(Scene scene, Canvas canvas)
+    {
+        var strip = Panel(scene, "Banner", canvas, Bottom, Vector2.Zero, new Vector2(960f, 150f), Badge, 0f);
+        strip.RaycastTarget = false;
+        Label(scene, "Text", strip, Centre, Vector2.Zero, new Vector2(920f, 110f), "AD  ·  Simulated banner  ·  Sunny Fuel, open day and night", 40f, HudStyle.CardText, bold: true);
+        strip.GameObject.SetActive(false);
+        return strip.GameObject;
     }
 
     /// <summary>A notice below the middle of the screen that lets presses through and fades out a moment after it shows.</summary>
