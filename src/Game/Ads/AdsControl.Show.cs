@@ -69,7 +69,7 @@ public sealed partial class AdsControl
             return;
         }
 
-        DispatchInterstitial();
+        Dispatch(dataAdsMediationConfig!.TypeMediation, rewarded: false);
     }
 
     /// <summary>Shows an interstitial with no completion.</summary>
@@ -78,7 +78,7 @@ public sealed partial class AdsControl
         faAction = null;
         if (Configured(out _))
         {
-            DispatchInterstitial();
+            Dispatch(dataAdsMediationConfig!.TypeMediation, rewarded: false);
         }
     }
 
@@ -87,46 +87,10 @@ public sealed partial class AdsControl
     {
         ArgumentNullException.ThrowIfNull(callback);
         rwAction = callback;
-        if (!Configured(out var c))
+        if (Configured(out var c))
         {
-            return;
+            Dispatch(c.TypeMediation, rewarded: true);
         }
-
-        switch (c.TypeMediation)
-        {
-            case 2:
-                SetActiveBlockShowFAAds(true);
-                if (AutoFloorHas(true))
-                {
-                    admobAutoFloorManager!.ShowAdRW();
-                }
-                else
-                {
-                    maxMediation?.ShowRewarded();
-                }
-
-                break;
-            case 1:
-                var a = admobManualManager?.GetRW() ?? -1d;
-                var m = maxMediation?.GetRW() ?? -1d;
-                SetActiveBlockShowFAAds(true);
-                if (a > m)
-                {
-                    admobManualManager!.ShowAdRW();
-                }
-                else
-                {
-                    maxMediation?.ShowRewarded();
-                }
-
-                break;
-            case 0:
-                SetActiveBlockShowFAAds(true);
-                admobVsMaxMediationManager?.ShowRewarded();
-                break;
-        }
-
-        ReleaseIfNothingShows();
     }
 
     public void CallActionFA()
@@ -218,35 +182,44 @@ public sealed partial class AdsControl
         ShowBanner();
     }
 
-    private void DispatchInterstitial()
+    /// <summary>
+    /// Shows an interstitial or a rewarded ad by the setup: 2, AdMob's automatic floors when they
+    /// hold one, else MAX; 1, the network worth more (a tie goes to MAX); 0, the AdMob-and-MAX manager.
+    /// </summary>
+    private void Dispatch(int typeMediation, bool rewarded)
     {
-        switch (dataAdsMediationConfig!.TypeMediation)
+        switch (typeMediation)
         {
             case 2:
                 SetActiveBlockShowFAAds(true);
-                if (AutoFloorHas(false))
+                if (AutoFloorHas(rewarded))
                 {
-                    admobAutoFloorManager!.ShowFAAd();
+                    ShowAdmob(admobAutoFloorManager!, rewarded);
                 }
                 else
                 {
-                    maxMediation?.ShowForceAds();
+                    ShowMax(rewarded);
                 }
 
                 break;
             case 1:
-                var a = admobManualManager?.GetFA() ?? -1d;
-                var m = maxMediation?.GetFA() ?? -1d;
+                var manual = admobManualManager;
+                var a = manual is null ? -1d : rewarded ? manual.GetRW() : manual.GetFA();
+                var m = maxMediation is null ? -1d : rewarded ? maxMediation.GetRW() : maxMediation.GetFA();
                 SetActiveBlockShowFAAds(true);
                 if (a > m)
                 {
-                    admobManualManager!.ShowFAAd();
+                    ShowAdmob(manual!, rewarded);
                 }
                 else
                 {
-                    maxMediation?.ShowForceAds();
+                    ShowMax(rewarded);
                 }
 
+                break;
+            case 0 when rewarded:
+                SetActiveBlockShowFAAds(true);
+                admobVsMaxMediationManager?.ShowRewarded();
                 break;
             case 0 when admobVsMaxMediationManager?.GetFA() == true:
                 SetActiveBlockShowFAAds(true);
@@ -255,6 +228,30 @@ public sealed partial class AdsControl
         }
 
         ReleaseIfNothingShows();
+    }
+
+    private static void ShowAdmob(AdmobFloorManager admob, bool rewarded)
+    {
+        if (rewarded)
+        {
+            admob.ShowAdRW();
+        }
+        else
+        {
+            admob.ShowFAAd();
+        }
+    }
+
+    private void ShowMax(bool rewarded)
+    {
+        if (rewarded)
+        {
+            maxMediation?.ShowRewarded();
+        }
+        else
+        {
+            maxMediation?.ShowForceAds();
+        }
     }
 
     /// <summary>

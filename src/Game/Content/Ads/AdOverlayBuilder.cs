@@ -134,7 +134,7 @@ public static class AdOverlayBuilder
     {
         var strip = Panel(scene, "Banner", canvas, Bottom, Vector2.Zero, new Vector2(960f, 150f), Badge, 0f);
         strip.RaycastTarget = false;
-        Label(scene, "Text", strip, Centre, Vector2.Zero, new Vector2(920f, 110f), "AD  ·  Simulated banner  ·  Sunny Fuel, open day and night", 40f, HudStyle.CardText, bold: true);
+        Label(scene, "Text", strip, Centre, Vector2.Zero, new Vector2(920f, 110f), "AD  ·  Sunny Fuel  ·  open day and night", 40f, HudStyle.CardText, bold: true);
         strip.GameObject.SetActive(false);
         return strip.GameObject;
     }
