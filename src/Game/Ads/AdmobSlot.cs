@@ -76,7 +76,7 @@ public sealed class AdmobSlot
         {
             loads++;
             isLoading = false;
-            Log.Warning($"AdMob did not answer a {format} load within {AdNetworkManager.LoadTimeoutSeconds:0} s; it counts as failed.");
+            Log.Warning($"AdMob did not answer an {format.ToString().ToLowerInvariant()} load within {AdNetworkManager.LoadTimeoutSeconds:0} s; it counts as failed.");
             done(false, "Timeout");
         }
     }
