@@ -48,9 +48,6 @@ public sealed class SimulatedAdServer : IWorldSystem
 
     public AdSimSettings Settings { get; }
 
-    /// <summary>Loads asked for and answers handed over, for tests.</summary>
-    public int Requests { get; private set; }
-
     /// <summary>
     /// Decides a load of <paramref name="unitId"/> after its latency, on the game thread in the world's
     /// frame (the network then tells its listeners through <see cref="Deliver"/>): true filled, false no fill;
@@ -60,7 +57,6 @@ public sealed class SimulatedAdServer : IWorldSystem
     {
         ArgumentNullException.ThrowIfNull(unitId);
         ArgumentNullException.ThrowIfNull(answer);
-        Requests++;
         if (Draw(Settings.NeverAnswerRate))
         {
             return;

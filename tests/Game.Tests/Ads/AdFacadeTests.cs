@@ -2,6 +2,7 @@ using MotoCourier.Game.Ads;
 using MotoCourier.Game.Content;
 using MotoCourier.Game.Tests.Fixtures;
 using MotoCourier.Services.Ads;
+using MotoCourier.Services.RemoteConfig;
 
 namespace MotoCourier.Game.Tests.Ads;
 
@@ -150,5 +151,38 @@ public sealed class AdFacadeTests : IDisposable
 
         Assert.Equal(1, f.Control.AppOpenShown);
         Assert.Equal(1f, f.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_successful_re_fetch_reads_the_new_mediation_without_a_restart()
+    {
+        f.Start(MaxOnly);
+        f.World.Services.Add<IRemoteConfigSource>(new LocalRemoteConfig(new Dictionary<string, string>
+        {
+            ["my_mediation"] = """{ "TypeMediation": 1, "MaxSDKKey": "key", "IdFA": "new-fa" }""",
+        }));
+
+        f.Remote.Reinit();
+        f.Run(1f);
+
+        Assert.Equal(1, f.Control.dataAdsMediationConfig!.TypeMediation);
+        Assert.Equal("new-fa", f.Control.maxMediation!.Side.idFAMax);
+        Assert.True(f.Control.CheckFA());
+    }
+
+    [Fact]
+    public void With_banner_type_1_the_AdMob_banner_is_used_asked_for_as_collapsible_when_banner_collab_is_0()
+    {
+        f.Remote.banner_type = 1;
+        f.Remote.banner_collab = 0;
+        f.Start("""{ "TypeMediation": 0, "MaxSDKKey": "key", "IdBN": "max-bn", "IdBNAdmob": "admob-bn" }""");
+
+        f.Control.ShowBanner();
+        f.Run(1f);
+
+        Assert.True(f.Control.AdmobBanner!.IsOnScreen);
+        Assert.True(f.Control.IsBannerOnScreen());
+        Assert.Equal([true], f.Admob.BannerLoads);
+        Assert.DoesNotContain("max-bn/adaptive_baner", f.Max.ExtraParameters.Keys); // no MAX banner was created
     }
 }
