@@ -22,15 +22,20 @@ public static class FirebaseEvent
     {
         _ = adsPlacment;
         var remote = RemoteConfigController.instance;
-        if (remote is null || remote.isFetching)
+        if (remote?.isFetching == true)
         {
             return;
         }
 
-        FirebaseAnalyticsControl.SendGated(AdImpression, Parameters(platform, adsUnitName, adFormat, adRev * remote.value_impress_ads, adNetwork));
-        FirebaseAnalyticsControl.SendGated(nameSuperAdsimpression, Parameters(platform, adsUnitName, adFormat, adRev * remote.value_super_impression_ads, adNetwork));
-        remote.World.Services.Find<IAttributionSink>()?.TrackAdRevenue(platform, adRev, Currency);
-        AdsControl.Instance?.CountRevenue(adRev);
+        var impress = remote?.value_impress_ads ?? 1;
+        var super = remote?.value_super_impression_ads ?? 1;
+        FirebaseAnalyticsControl.SendGated(AdImpression, Parameters(platform, adsUnitName, adFormat, adRev * impress, adNetwork));
+        FirebaseAnalyticsControl.SendGated(nameSuperAdsimpression, Parameters(platform, adsUnitName, adFormat, adRev * super, adNetwork));
+        if (AdsControl.Instance is { } ads)
+        {
+            ads.World.Services.Find<IAttributionSink>()?.TrackAdRevenue(platform, adRev, Currency);
+            ads.CountRevenue(adRev);
+        }
     }
 
     private static AnalyticsParameter[] Parameters(string platform, string unit, string format, double value, string network) =>
