@@ -162,6 +162,10 @@ public sealed partial class AdmobVsMaxMediationManager : AdNetworkManager
             initMax = true;
             Side.Start(maxSDK);
         }
+        else
+        {
+            Side.Listen();
+        }
 
         listManualIDFA = ladderFa;
         StructID.SortAscending(listManualIDFA);

@@ -243,6 +243,7 @@ public sealed partial class AdsControl : Component
     private void StartManagers(DataAdsMediationConfig c)
     {
         admobBanner?.Init(c.IdBNAdmob);
+        (c.TypeMediation == 0 ? maxMediation?.Side : admobVsMaxMediationManager?.Side)?.Stop();
         switch (c.TypeMediation)
         {
             case 2:

@@ -71,7 +71,7 @@ public sealed class MaxAdsSide
         idOpenAds = openAds ?? string.Empty;
     }
 
-    /// <summary>Starts MAX with <paramref name="sdkKey"/>; listening once, however often it is started.</summary>
+    /// <summary>Listens to MAX (once, however often it is asked) and starts it with <paramref name="sdkKey"/>.</summary>
     public void Start(string? sdkKey)
     {
         if (Sdk is not { } sdk)
@@ -80,13 +80,34 @@ public sealed class MaxAdsSide
             return;
         }
 
-        sdk.Initialized -= onInitialized;
-        sdk.Initialized += onInitialized;
-        sdk.Reported -= onReported;
-        sdk.Reported += onReported;
+        Listen();
         sdk.SetExtraParameter("pisw", "true");
         sdk.SetSdkKey(sdkKey ?? string.Empty);
         sdk.InitializeSdk();
+    }
+
+    /// <summary>Listens to MAX's reports, once.</summary>
+    public void Listen()
+    {
+        if (Sdk is { } sdk)
+        {
+            Stop();
+            sdk.Initialized += onInitialized;
+            sdk.Reported += onReported;
+        }
+    }
+
+    /// <summary>
+    /// Stops listening: the facade does so for the manager of a setup no longer in force, so one MAX
+    /// report is never handled (and its revenue never reported) twice.
+    /// </summary>
+    public void Stop()
+    {
+        if (max is { } sdk)
+        {
+            sdk.Initialized -= onInitialized;
+            sdk.Reported -= onReported;
+        }
     }
 
     public void LoadInterstitial() => Load(idFAMax, AdFormat.Interstitial);

@@ -33,6 +33,7 @@ public sealed class MaxMediation : AdNetworkManager
         Side.SetIds(_idFaMax, _idRWMax, _idBnMax, _idOpenAds);
         if (initMax)
         {
+            Side.Listen();
             return;
         }
 

@@ -154,7 +154,7 @@ public sealed class AdFacadeTests : IDisposable
     }
 
     [Fact]
-    public void A_successful_re_fetch_reads_the_new_mediation_without_a_restart()
+    public void A_successful_re_fetch_reads_the_new_mediation_without_a_restart_and_the_old_setup_stops_listening()
     {
         f.Start(MaxOnly);
         f.World.Services.Add<IRemoteConfigSource>(new LocalRemoteConfig(new Dictionary<string, string>
@@ -168,6 +168,12 @@ public sealed class AdFacadeTests : IDisposable
         Assert.Equal(1, f.Control.dataAdsMediationConfig!.TypeMediation);
         Assert.Equal("new-fa", f.Control.maxMediation!.Side.idFAMax);
         Assert.True(f.Control.CheckFA());
+
+        f.Control.ShowFAAds(null);
+        f.Run(3.1f);
+        f.Overlay.Close();
+        f.Run(0.1f);
+        Assert.Single(f.Attribution.Reports); // the manager of the old setup no longer hears MAX
     }
 
     [Fact]
