@@ -108,37 +108,17 @@ public sealed partial class AdmobVsMaxMediationManager : AdNetworkManager
 
     public void ShowBanner()
     {
-        if (isShowingBanner)
+        if (!isShowingBanner)
         {
-            return;
-        }
-
-        isShowingBanner = true;
-        if (AdsControl.Instance is { banner_type: not 0 } ads)
-        {
-            ads.AdmobBanner?.ShowAdmobBanner();
-        }
-        else
-        {
-            Side.ShowBanner();
+            SetBanner(true);
         }
     }
 
     public void HiddenBanner()
     {
-        if (!isShowingBanner)
+        if (isShowingBanner)
         {
-            return;
-        }
-
-        isShowingBanner = false;
-        if (AdsControl.Instance is { banner_type: not 0 } ads)
-        {
-            ads.AdmobBanner?.HiddenAdmobBanner();
-        }
-        else
-        {
-            Side.HiddenBanner();
+            SetBanner(false);
         }
     }
 
@@ -147,6 +127,31 @@ public sealed partial class AdmobVsMaxMediationManager : AdNetworkManager
     /// same unit, so MAX wins only when it truly pays more.
     /// </summary>
     private static bool MaxIsWorthMore(double maxPerImpression, double admobPerThousand) => maxPerImpression * 1000d > admobPerThousand;
+
+    /// <summary>Shows or hides the banner of the network <c>banner_type</c> names: AdMob when non-zero, else MAX.</summary>
+    private void SetBanner(bool show)
+    {
+        isShowingBanner = show;
+        if (AdsControl.Instance is { banner_type: not 0 } ads)
+        {
+            if (show)
+            {
+                ads.AdmobBanner?.ShowAdmobBanner();
+            }
+            else
+            {
+                ads.AdmobBanner?.HiddenAdmobBanner();
+            }
+        }
+        else if (show)
+        {
+            Side.ShowBanner();
+        }
+        else
+        {
+            Side.HiddenBanner();
+        }
+    }
 
     private void Configure(bool restartMax, string? sdkKey, string? idFa, string? idRw, string? idBn, string? idOpenAds, string? idOpenAdsAdmob, int typeOpenAds,
         List<StructID?>? ladderFa, List<StructID?>? ladderRw, float add, StructID? benchFa, StructID? benchRw)

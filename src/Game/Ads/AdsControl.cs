@@ -1,4 +1,3 @@
-using System.Collections;
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Flow;
 using MotoCourier.Services.Ads;
