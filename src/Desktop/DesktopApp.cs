@@ -6,6 +6,7 @@ using MotoCourier.Engine.Storage;
 using MotoCourier.Game.Autopilot;
 using MotoCourier.Game.Flow;
 using MotoCourier.Services;
+using MotoCourier.Services.Ads;
 
 namespace MotoCourier.Desktop;
 
@@ -25,6 +26,9 @@ internal static class DesktopApp
 
     /// <summary>The reminders the desktop's notification stand-in holds, in the data directory.</summary>
     public const string NotificationsFileName = "notifications.json";
+
+    /// <summary>The file in the data directory the attribution service's revenue reports are appended to.</summary>
+    public const string AttributionFileName = "attribution.jsonl";
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -89,6 +93,8 @@ internal static class DesktopApp
                     AnalyticsFile = dataDirectory is null ? null : Path.Combine(dataDirectory, AnalyticsFileName),
                     NotificationsFile = dataDirectory is null ? null : Path.Combine(dataDirectory, NotificationsFileName),
                     NotificationPromptNeeded = true,
+                    AttributionFile = dataDirectory is null ? null : Path.Combine(dataDirectory, AttributionFileName),
+                    Ads = options.AdsSimFile is { } adsSim ? AdSimSettings.Load(adsSim) : new AdSimSettings(),
                 };
                 game = GameBootstrap.Start(options.Seed, preferences, options.Unattended ? UnattendedPlayDelay : -1f, options.StartScene, services, options.Traffic);
                 autopilot = options.Autopilot ? new CourierAutopilot(game.World) : null;

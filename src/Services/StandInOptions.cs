@@ -20,6 +20,9 @@ public sealed record StandInOptions
     /// <summary>The wall clock and local time zone the services and the game read.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
-    /// <summary>How the simulated ad network fills, times and pays its ads.</summary>
+    /// <summary>The file the attribution service's revenue reports are appended to as JSON lines; null: they stay in memory.</summary>
+    public string? AttributionFile { get; init; }
+
+    /// <summary>How the simulated ad networks fill, time and pay their ads.</summary>
     public AdSimSettings Ads { get; init; } = new();
 }

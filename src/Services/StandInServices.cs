@@ -16,10 +16,12 @@ public static class StandInServices
     /// Registers with <paramref name="world"/> the remote configuration (the file or http(s) address of
     /// <see cref="StandInOptions.RemoteConfigFile"/>, or none: every fetch finds the service unavailable,
     /// so the values set in the lobby stay), an analytics sink (in memory, and appended to
-    /// <see cref="StandInOptions.AnalyticsFile"/> when given), a network that is always reachable and the simulated ad network,
-    /// which takes part in the world's frame and is seeded from the world's random source; with them the
-    /// clock, the device's notifications (kept in <see cref="StandInOptions.NotificationsFile"/>), the store
-    /// review flow and the social SDK.
+    /// <see cref="StandInOptions.AnalyticsFile"/> when given), an attribution sink (likewise with
+    /// <see cref="StandInOptions.AttributionFile"/>), a network that is always reachable and the two
+    /// simulated ad networks (MAX and AdMob) over one simulated market, which takes part in the
+    /// world's frame and is seeded from the world's random source; with them the clock, the device's
+    /// notifications (kept in <see cref="StandInOptions.NotificationsFile"/>), the store review flow and
+    /// the social SDK.
     /// </summary>
     public static void AddTo(World world, StandInOptions? options = null)
     {
@@ -29,9 +31,12 @@ public static class StandInServices
         services.Add(RemoteSource(options.RemoteConfigFile));
         services.Add<IAnalyticsSink>(new MemoryAnalyticsSink(options.AnalyticsFile));
         services.Add<IReachability>(new SimulatedReachability());
-        var ads = new SimulatedAdNetwork(world.Time, new GameRandom(world.Random.Range(int.MinValue, int.MaxValue)), services, options.Ads);
-        world.AddSystem(ads);
-        services.Add<IAdNetwork>(ads);
+        services.Add<IAttributionSink>(new MemoryAttributionSink(options.AttributionFile));
+        var market = new SimulatedAdServer(world.Time, new GameRandom(world.Random.Range(int.MinValue, int.MaxValue)), services, options.Ads);
+        world.AddSystem(market);
+        services.Add(market);
+        services.Add<IMaxSdk>(new SimulatedMaxSdk(market));
+        services.Add<IAdmobSdk>(new SimulatedAdmobSdk(market));
         services.Add(options.Clock);
         services.Add<INotificationService>(new SimulatedNotifications(options.NotificationsFile, options.Clock, options.NotificationPromptNeeded));
         var review = new SimulatedReviewFlow();

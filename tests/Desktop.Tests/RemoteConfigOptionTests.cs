@@ -31,7 +31,7 @@ public class RemoteConfigOptionTests
         using var temp = new TempDirectory();
         File.WriteAllText(temp.File("remote.json"), StartMoney777);
 
-        var root = Run(temp, ["--scene", scene, "--seconds", seconds, "--remote-config", temp.File("remote.json")], out _);
+        var root = HeadlessReport.Run(temp, ["--scene", scene, "--seconds", seconds, "--remote-config", temp.File("remote.json")], out _);
 
         Assert.Equal("City", root.GetProperty("scene").GetString());
         Assert.Equal(777, root.GetProperty("cash").GetDouble());
@@ -50,7 +50,7 @@ public class RemoteConfigOptionTests
             File.WriteAllText(temp.File("remote.json"), contents);
         }
 
-        var root = Run(temp, ["--scene", "city", "--seconds", "1", "--remote-config", temp.File("remote.json")], out var output);
+        var root = HeadlessReport.Run(temp, ["--scene", "city", "--seconds", "1", "--remote-config", temp.File("remote.json")], out var output);
 
         var warning = Assert.Single(output.Split('\n'), line => line.StartsWith("[Warning]", StringComparison.Ordinal));
         Assert.StartsWith($"[Warning] Remote configuration file {temp.File("remote.json")} {reason}", warning, StringComparison.Ordinal);
@@ -66,7 +66,7 @@ public class RemoteConfigOptionTests
     {
         using var temp = new TempDirectory();
 
-        var root = Run(temp, ["--seconds", "8", "--remote-config", "http://127.0.0.1:9/"], out var output);
+        var root = HeadlessReport.Run(temp, ["--seconds", "8", "--remote-config", "http://127.0.0.1:9/"], out var output);
 
         Assert.Equal("City", root.GetProperty("scene").GetString());
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
@@ -76,17 +76,5 @@ public class RemoteConfigOptionTests
         Assert.Equal("http://127.0.0.1:9/", remote.GetProperty("source").GetString());
         Assert.Contains("cannot be reached", output, StringComparison.Ordinal);
         Assert.Equal(100, root.GetProperty("cash").GetDouble());
-    }
-
-    /// <summary>A headless run on a fresh data directory; its report's fields and what it printed (warnings included).</summary>
-    private static JsonElement Run(TempDirectory temp, string[] args, out string output)
-    {
-        var report = temp.File("run.json");
-        var printed = new StringWriter();
-        var exitCode = DesktopApp.Run(["--headless", "--data-dir", temp.File("data"), "--report", report, .. args], printed, printed);
-        Assert.Equal(0, exitCode);
-        output = printed.ToString();
-        using var json = JsonDocument.Parse(File.ReadAllText(report));
-        return json.RootElement.Clone();
     }
 }

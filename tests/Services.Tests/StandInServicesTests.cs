@@ -8,7 +8,7 @@ namespace MotoCourier.Services.Tests;
 public class StandInServicesTests
 {
     [Fact]
-    public void The_game_ships_with_no_remote_service_an_analytics_sink_in_memory_and_the_simulated_network_in_the_frame()
+    public void The_game_ships_with_no_remote_service_sinks_in_memory_and_the_simulated_networks_in_the_frame()
     {
         var world = new World(3);
         StandInServices.AddTo(world);
@@ -18,18 +18,22 @@ public class StandInServicesTests
         services.Get<IRemoteConfigSource>().Fetch(o => outcome = o);
         Assert.Equal(RemoteFetchOutcome.Unavailable, outcome);
         Assert.IsType<MemoryAnalyticsSink>(services.Get<IAnalyticsSink>());
-        var ads = Assert.IsType<SimulatedAdNetwork>(services.Get<IAdNetwork>());
-        Assert.Same(ads, world.GetSystem<SimulatedAdNetwork>());
-        var unit = new AdUnit("rw", AdFormat.Rewarded);
-        Assert.False(ads.IsReady(unit));
+        Assert.IsType<MemoryAttributionSink>(services.Get<IAttributionSink>());
+        Assert.Same(services.Get<SimulatedAdServer>(), world.GetSystem<SimulatedAdServer>());
+        Assert.IsType<SimulatedAdmobSdk>(services.Get<IAdmobSdk>());
+        var ads = Assert.IsType<SimulatedMaxSdk>(services.Get<IMaxSdk>());
+        ads.SetSdkKey("key");
+        ads.InitializeSdk();
+        world.Tick(1f / 60f);
+        Assert.False(ads.IsAdReady("rw"));
 
-        ads.Load(unit);
+        ads.LoadAd("rw", AdFormat.Rewarded);
         for (var i = 0; i < 61; i++)
         {
             world.Tick(1f / 60f);
         }
 
-        Assert.True(ads.IsReady(unit)); // the shipped network fills every load within a second
+        Assert.True(ads.IsAdReady("rw")); // the shipped networks fill every load within a second
     }
 
     [Fact]

@@ -43,6 +43,9 @@ internal sealed record LaunchOptions
     /// <summary>A JSON file of remote configuration values read over the shipped ones; null keeps the shipped values.</summary>
     public string? RemoteConfigFile { get; init; }
 
+    /// <summary>A JSON file of the simulated ad networks' settings; null keeps the shipped ones.</summary>
+    public string? AdsSimFile { get; init; }
+
     /// <summary>The game's demo mode: a scripted player plays it through the same keys a person uses.</summary>
     public bool Autopilot { get; init; }
 

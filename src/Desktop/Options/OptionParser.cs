@@ -34,6 +34,8 @@ internal static class OptionParser
             "a file path", (o, v) => v.Length > 0 ? o with { ReportPath = v } : null),
         OptionRow.Value("--remote-config", "FILE", "read remote configuration values (a JSON object of keys such as dataPrice, isShowX2) over the shipped ones; FILE may be an http(s) address",
             "a file path", (o, v) => !string.IsNullOrWhiteSpace(v) ? o with { RemoteConfigFile = v } : null),
+        OptionRow.Value("--ads-sim", "FILE", "how the simulated ad networks fill, answer, pay and fail (a JSON object such as { \"fillRate\": 0.5, \"delivery\": \"background\" })",
+            "a file path", (o, v) => !string.IsNullOrWhiteSpace(v) ? o with { AdsSimFile = v } : null),
         OptionRow.Value("--scene", "lobby|city|playground", "the scene to start in (default lobby; city skips the lobby; playground shows the engine's physics, animation, UI and sound)",
             "lobby, city or playground", (o, v) => TryScene(v, out var scene) ? o with { StartScene = scene } : null),
     ];

@@ -55,4 +55,5 @@ public enum Key
     RightControl,
     LeftAlt,
     RightAlt,
+    F9,
 }

@@ -1,5 +1,7 @@
 using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Input;
 using MotoCourier.Engine.UI;
+using MotoCourier.Game.Content.Ads;
 using MotoCourier.Services.Ads;
 
 namespace MotoCourier.Game.Ads;
@@ -9,8 +11,10 @@ namespace MotoCourier.Game.Ads;
 /// interstitial counts down its seconds and then shows its close button. A rewarded ad fills its
 /// progress bar over its seconds and can be closed at any time: closed before the end it asks
 /// whether to lose the reward, and closed after the end it has earned it. The seconds are real
-/// time, so the ad runs while the game is paused, and they stop while the question is asked. The
-/// overlay registers itself with the world's services as the network's <see cref="IAdScreen"/>.
+/// time, so the ad runs while the game is paused, and they stop while the question is asked. An
+/// app-open ad behaves as an interstitial. An ad that never closes (a network fault) never shows its
+/// close button; the testers' key <see cref="AdOverlay.ForceClose"/> ends it. The overlay registers
+/// itself with the world's services as the networks' <see cref="IAdScreen"/>.
 /// </summary>
 public sealed class AdOverlay : Component, IAdScreen
 {
@@ -22,6 +26,9 @@ public sealed class AdOverlay : Component, IAdScreen
 
     /// <summary>The card in the advertiser's colour, with its name and line.</summary>
     public Image? card;
+
+    /// <summary>The network, the ad unit and the impression's value.</summary>
+    public Text? label;
 
     public Text? advertiser;
     public Text? message;
@@ -39,11 +46,18 @@ public sealed class AdOverlay : Component, IAdScreen
     public Image? progressFill;
     public Text? status;
 
+    /// <summary>The banner strip at the bottom, shown while a network's banner is on screen.</summary>
+    public GameObject? banner;
+
+    /// <summary>The full-screen input blocker the ad facade shows while an ad opens.</summary>
+    public GameObject? blocker;
+
     /// <summary>The question "Close the ad and lose the reward?" with its two answers.</summary>
     public GameObject? askPanel;
 
     private AdCreative? creative;
     private Action<AdShowResult>? ended;
+    private Action? clicked;
     private float watched;
 
     public static AdOverlay? Instance => Published<AdOverlay>.Holder;
@@ -55,11 +69,12 @@ public sealed class AdOverlay : Component, IAdScreen
     public bool IsAsking => askPanel is { ActiveSelf: true };
 
     /// <summary>True once the ad on screen has run its seconds: an interstitial may be closed, a rewarded ad has earned its reward.</summary>
-    public bool IsComplete => creative is not null && watched >= creative.Seconds;
+    public bool IsComplete => creative is { NeverCloses: false } && watched >= creative.Seconds;
 
-    public bool TryPresent(AdCreative creative, Action<AdShowResult> ended)
+    public bool TryPresent(AdCreative creative, Action clicked, Action<AdShowResult> ended)
     {
         ArgumentNullException.ThrowIfNull(creative);
+        ArgumentNullException.ThrowIfNull(clicked);
         ArgumentNullException.ThrowIfNull(ended);
         if (!IsAlive || this.creative is not null || screen is null)
         {
@@ -68,17 +83,19 @@ public sealed class AdOverlay : Component, IAdScreen
 
         this.creative = creative;
         this.ended = ended;
+        this.clicked = clicked;
         watched = 0f;
         if (card is not null)
         {
             card.Color = creative.Tint;
         }
 
+        SetText(label, creative.Label);
         SetText(advertiser, creative.Advertiser);
         SetText(message, creative.Message);
         var rewarded = creative.Format == AdFormat.Rewarded;
         progress?.SetActive(rewarded);
-        closeButton?.SetActive(rewarded);
+        closeButton?.SetActive(rewarded && !creative.NeverCloses);
         askPanel?.SetActive(false);
         screen.SetActive(true);
         Refresh();
@@ -115,6 +132,25 @@ public sealed class AdOverlay : Component, IAdScreen
         }
     }
 
+    /// <summary>The player pressed the ad.</summary>
+    public void Click()
+    {
+        if (creative is not null && !IsAsking)
+        {
+            clicked?.Invoke();
+        }
+    }
+
+    /// <summary>The testers' way out of an ad that never closes: it ends at once, without a reward.</summary>
+    public void ForceClose()
+    {
+        if (creative is not null)
+        {
+            Log.Warning($"The {creative.Format} ad of {creative.Advertiser} was closed with the testers' key.");
+            End(AdShowResult.Closed);
+        }
+    }
+
     /// <summary>The question's no: back to the ad, which goes on from where it was.</summary>
     public void KeepWatching() => askPanel?.SetActive(false);
 
@@ -129,6 +165,18 @@ public sealed class AdOverlay : Component, IAdScreen
 
     protected override void Update()
     {
+        var bannerShown = AdsControl.Instance?.IsBannerOnScreen() == true;
+        if (banner is not null && banner.ActiveSelf != bannerShown)
+        {
+            banner.SetActive(bannerShown);
+        }
+
+        if (creative is not null && InputState.Of(World).GetKeyDown(AdOverlayBuilder.ForceCloseKey))
+        {
+            ForceClose();
+            return;
+        }
+
         if (creative is null || IsAsking)
         {
             return;
@@ -149,10 +197,10 @@ public sealed class AdOverlay : Component, IAdScreen
     /// <summary>The countdown, the close button and the bar for the seconds watched so far.</summary>
     private void Refresh()
     {
-        var left = MathF.Max(0f, creative!.Seconds - watched);
+        var left = creative!.NeverCloses ? float.PositiveInfinity : MathF.Max(0f, creative.Seconds - watched);
         countdown?.SetActive(left > 0f);
-        countdownText?.SetNumber(MathF.Ceiling(left), "0", string.Empty);
-        if (creative.Format == AdFormat.Interstitial)
+        countdownText?.SetNumber(MathF.Ceiling(MathF.Min(left, creative.Seconds)), "0", string.Empty);
+        if (creative.Format != AdFormat.Rewarded)
         {
             closeButton?.SetActive(left <= 0f);
             return;
@@ -171,6 +219,7 @@ public sealed class AdOverlay : Component, IAdScreen
         var done = ended!;
         creative = null;
         ended = null;
+        clicked = null;
         askPanel?.SetActive(false);
         screen?.SetActive(false);
         done(result);

@@ -3,14 +3,17 @@ using System.Text.Json.Nodes;
 namespace MotoCourier.Game.Ads;
 
 /// <summary>The ad requests of the run and what came of them, for the run report's <c>ads</c> object.</summary>
-public readonly record struct AdPolicyStats(int ForcedRequested, int ForcedShown, int RewardedRequested, int RewardedShown, int AppOpenShown, double BannerSeconds)
+public readonly record struct AdPolicyStats(
+    int ForcedRequested, int ForcedShown, int RewardedRequested, int RewardedShown, int AppOpenShown, double BannerSeconds,
+    int Retries, int NoFill, double RevenueUsd, int MainThreadViolations)
 {
-    /// <summary>The figures of the running ad policy and facade; zero without them. The desktop game shows no app-open ads and no banner yet.</summary>
+    /// <summary>The figures of the running ad policy and facade; zero without them.</summary>
     public static AdPolicyStats Read()
     {
         var shown = AdStats.Read();
-        return AdsManager.instance is { } manager
-            ? new AdPolicyStats(manager.forcedRequests, shown.Forced, manager.rewardedRequests, shown.Rewarded, 0, 0)
+        return AdsManager.instance is { } manager && AdsControl.Instance is { } ads
+            ? new AdPolicyStats(manager.forcedRequests, shown.Forced, manager.rewardedRequests, shown.Rewarded, ads.AppOpenShown, ads.BannerSeconds,
+                ads.Retries, ads.NoFill, ads.RevenueUsd, ads.MainThreadViolations)
             : default;
     }
 
@@ -25,6 +28,10 @@ public readonly record struct AdPolicyStats(int ForcedRequested, int ForcedShown
             ["rewardedShown"] = RewardedShown,
             ["appOpenShown"] = AppOpenShown,
             ["bannerSeconds"] = Math.Round(BannerSeconds, 1),
+            ["retries"] = Retries,
+            ["noFill"] = NoFill,
+            ["revenueUsd"] = Math.Round(RevenueUsd, 6),
+            ["mainThreadViolations"] = MainThreadViolations,
         });
     }
 }

@@ -1,236 +1,265 @@
-using System.Collections;
-using System.Collections.Concurrent;
 using MotoCourier.Engine.Core;
+using MotoCourier.Game.Flow;
 using MotoCourier.Services.Ads;
 
 namespace MotoCourier.Game.Ads;
 
 /// <summary>
-/// The facade over the ad network the host registered with the world: it keeps an interstitial and
-/// a rewarded ad loaded (a failed load is tried again after 2, 4, … 64 s of game time), shows them on
-/// request with the game paused (time scale 0) until the ad has closed, and pays an earned reward on
-/// the game thread. The network may report from any thread: its reports are queued and handled in
-/// <see cref="Update"/>; a reward only sets <see cref="isGetReward"/>, and the next Update runs the
-/// pending callback, exactly once.
+/// The facade between the placement policy and the network managers. It reads the mediation
+/// configuration (remote <c>my_mediation</c>, else the last good one stored, else the built-in
+/// <see cref="defaultData"/>), starts the managers of its setup (0: AdMob and MAX compete; 1: MAX and
+/// an AdMob floor list; 2: MAX and AdMob automatic floors; other: no ads), and answers the same
+/// questions for every setup. The game is paused (time scale 0) while a full-screen ad is on screen.
+/// A reward is paid only from <see cref="Update"/>, on the game thread, exactly once.
 /// </summary>
-public sealed class AdsControl : Component
+public sealed partial class AdsControl : Component
 {
-    /// <summary>The unit the forced ads are shown from.</summary>
-    public static readonly AdUnit InterstitialUnit = new("interstitial", AdFormat.Interstitial);
+    /// <summary>The built-in mediation configuration, set in the scene data.</summary>
+    public string defaultData = string.Empty;
 
-    /// <summary>The unit the rewarded ads are shown from.</summary>
-    public static readonly AdUnit RewardedUnit = new("rewarded", AdFormat.Rewarded);
+    public string nameDefaultData = "data_adsconfig_default";
 
-    /// <summary>The retry wait stops doubling at 2^6 = 64 s.</summary>
-    public const int MaxRetryExponent = 6;
+    public DataAdsMediationConfig? dataAdsMediationConfig;
 
-    /// <summary>True once an app-open ad has loaded.</summary>
-    public bool isLoadOpenAdsDone;
+    /// <summary>The configuration has been read (even if it came out as none).</summary>
+    public bool isInit;
 
-    /// <summary>True while a full-screen ad is on screen, from the request to its close or failure.</summary>
-    public bool isShowingAds;
+    public MaxMediation? maxMediation;
+    public AdmobManualManager? admobManualManager;
+    public AdmobAutoFloorManager? admobAutoFloorManager;
+    public AdmobVsMaxMediationManager? admobVsMaxMediationManager;
+    public AdmobBanner? admobBanner;
 
-    /// <summary>A reward has been earned and not yet paid out; set from the network's report.</summary>
+    /// <summary>A reward has been earned and not yet paid out; set by the managers' reward handlers.</summary>
     public bool isGetReward;
 
-    private readonly ConcurrentQueue<AdEvent> reports = new();
-    private readonly int[] failedLoads = new int[2];
-    private IAdNetwork? network;
-    private Action<AdEvent>? onReported;
+    public int banner_collab;
+    public int banner_type;
+
+    /// <summary>The full-screen input blocker shown while an ad opens.</summary>
+    public GameObject? objBlockShowAds;
+
+    /// <summary>A banner has been set up and may be shown.</summary>
+    public bool isCanShowBanner;
+
+    /// <summary>The app-open ad has loaded or failed to load.</summary>
+    public bool isLoadOpenAdsDone;
+
     private Action? rwAction;
     private Action? faAction;
+    private bool showingAds;
     private float timeScaleBeforeAd = 1f;
 
     public static AdsControl? Instance => Published<AdsControl>.Holder;
 
-    /// <summary>Interstitials that came on screen since the app started.</summary>
-    public int ForcedShown { get; private set; }
+    public AdmobBanner? AdmobBanner => admobBanner;
 
-    /// <summary>Rewarded ads that came on screen since the app started.</summary>
-    public int RewardedShown { get; private set; }
+    public int Banner_type => banner_type;
 
-    /// <summary>Reward callbacks run since the app started.</summary>
-    public int RewardsPaid { get; private set; }
+    public int Banner_collab => banner_collab;
+
+    public bool IsLoadOpenAdsDone
+    {
+        get => isLoadOpenAdsDone;
+        set => isLoadOpenAdsDone = value;
+    }
+
+    /// <summary>A full-screen ad is on screen: set by a manager just before it shows one, cleared by its close and display-failure handlers. The game is paused meanwhile.</summary>
+    public bool isShowingAds
+    {
+        get => showingAds;
+        set
+        {
+            if (value == showingAds)
+            {
+                return;
+            }
+
+            showingAds = value;
+            if (value)
+            {
+                timeScaleBeforeAd = Time.TimeScale;
+                Time.TimeScale = 0f;
+            }
+            else
+            {
+                Time.TimeScale = timeScaleBeforeAd;
+            }
+        }
+    }
 
     protected override void Awake()
     {
         Published<AdsControl>.Publish(this);
         World.DontDestroyOnLoad(GameObject);
-        onReported = OnReported;
+        maxMediation = GetComponent<MaxMediation>() ?? GameObject.AddComponent<MaxMediation>();
+        admobManualManager = GetComponent<AdmobManualManager>() ?? GameObject.AddComponent<AdmobManualManager>();
+        admobAutoFloorManager = GetComponent<AdmobAutoFloorManager>() ?? GameObject.AddComponent<AdmobAutoFloorManager>();
+        admobVsMaxMediationManager = GetComponent<AdmobVsMaxMediationManager>() ?? GameObject.AddComponent<AdmobVsMaxMediationManager>();
+        admobBanner = GetComponent<AdmobBanner>() ?? GameObject.AddComponent<AdmobBanner>();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Published<AdsControl>.Withdraw(this);
+
+    /// <summary>Reads the remote <c>my_mediation</c> and starts the managers, once.</summary>
+    public void Init() => Init(RemoteConfigController.instance?.my_mediation ?? string.Empty);
+
+    public void Init(string data)
     {
-        if (network is not null)
+        if (isInit)
         {
-            network.Reported -= onReported;
+            return;
         }
 
-        Published<AdsControl>.Withdraw(this);
+        ReadConfiguration(data);
+        isInit = true;
+        if (dataAdsMediationConfig is null)
+        {
+            isLoadOpenAdsDone = true;
+            return;
+        }
+
+        StartManagers(dataAdsMediationConfig);
     }
 
-    /// <summary>Starts the ads, once: finds the network and asks it for an interstitial and a rewarded ad.</summary>
-    public void Init()
+    /// <summary>Reads again and starts again; after every successful remote re-fetch.</summary>
+    public void ReInitAllData(string data)
     {
-        if (network is not null)
+        ReadConfiguration(data);
+        isInit = true;
+        if (dataAdsMediationConfig is { } config)
         {
-            return;
+            StartManagers(config);
         }
-
-        network = World.Services.Find<IAdNetwork>();
-        if (network is null)
-        {
-            Log.Warning("AdsControl: no ad network is registered; no ads will show.");
-            return;
-        }
-
-        network.Reported += onReported;
-        network.Load(InterstitialUnit);
-        network.Load(RewardedUnit);
     }
 
-    /// <summary>True when an interstitial is ready and no ad is on screen.</summary>
-    public bool CheckFA() => !isShowingAds && network?.IsReady(InterstitialUnit) == true;
-
-    /// <summary>True when a rewarded ad is ready and no ad is on screen.</summary>
-    public bool CheckRW() => !isShowingAds && network?.IsReady(RewardedUnit) == true;
-
-    /// <summary>Shows the interstitial; <paramref name="callback"/> runs once it has closed or failed to show (at once without a network).</summary>
-    public void ShowFAAds(Action? callback = null)
+    /// <summary>Starts the AdMob-and-MAX setup again after a failed MAX start.</summary>
+    public void ReInitMediation()
     {
-        if (isShowingAds)
+        Log.Info("ReInitMediation");
+        if (!isInit)
         {
-            Log.Warning("AdsControl: an interstitial was asked for while an ad is on screen; ignored.");
+            ReadConfiguration(RemoteConfigController.instance?.my_mediation ?? string.Empty);
+            isInit = true;
+        }
+
+        if (dataAdsMediationConfig is not { } c)
+        {
             return;
         }
 
-        faAction = callback;
-        if (network is null)
+        admobBanner?.Init(c.IdBNAdmob);
+        if (c.TypeMediation == 0)
         {
-            CallActionFA();
-            return;
+            admobVsMaxMediationManager?.ReInit(c.MaxSDKKey, c.IdFA, c.IdRW, c.IdBN, c.IdOpenAds, c.IdOpenAdsAdmob, c.TypeOpenAds,
+                c.ListIDAddValueFA, c.ListIDAddValueRW, null, c.ValueAdd, c.BenchmarkFA, c.BenchmarkRW);
         }
-
-        BeginShow();
-        network.Show(InterstitialUnit);
     }
 
-    /// <summary>Shows the rewarded ad; <paramref name="callback"/> runs once the reward is earned, never otherwise.</summary>
-    public void ShowReward(Action callback)
+    /// <summary>Coming back to the app after a successful fetch: the AdMob-and-MAX setup retries a failed MAX start.</summary>
+    public void CheckOnPause()
     {
-        ArgumentNullException.ThrowIfNull(callback);
-        if (isShowingAds)
+        if (isInit && dataAdsMediationConfig is { TypeMediation: 0 })
         {
-            Log.Warning("AdsControl: a rewarded ad was asked for while an ad is on screen; ignored.");
-            return;
+            admobVsMaxMediationManager?.ReInit(false);
         }
-
-        rwAction = callback;
-        if (network is null)
-        {
-            return;
-        }
-
-        BeginShow();
-        network.Show(RewardedUnit);
     }
 
-    /// <summary>Runs the pending interstitial completion, once.</summary>
-    public void CallActionFA()
+    /// <summary>Where MAX places the player under the GDPR, its consent flow for an existing user is shown.</summary>
+    public void ManagerExistingPrivacySettings()
     {
-        var completion = faAction;
-        faAction = null;
-        completion?.Invoke();
+        if (World.Services.Find<IMaxSdk>() is { Configuration.ConsentFlowUserGeography: ConsentFlowUserGeography.Gdpr } max)
+        {
+            max.CmpService.ShowCmpForExistingUser(_ => { });
+        }
     }
 
-    /// <summary>Handles the network's reports, then pays an earned reward: the pending callback runs once, and a reward with none pending is dropped.</summary>
+    /// <summary>Pays an earned reward: the pending callback runs once; a reward with none pending is dropped. Counts the banner's seconds.</summary>
     protected override void Update()
     {
-        while (reports.TryDequeue(out var report))
+        if (isGetReward)
         {
-            Handle(report);
+            isGetReward = false;
+            CheckGameThread();
+            var reward = rwAction;
+            rwAction = null;
+            if (reward is not null)
+            {
+                RewardsPaid++;
+                reward();
+            }
         }
 
-        if (!isGetReward)
+        if (IsBannerOnScreen())
         {
-            return;
-        }
-
-        isGetReward = false;
-        var reward = rwAction;
-        rwAction = null;
-        if (reward is not null)
-        {
-            RewardsPaid++;
-            reward();
+            BannerSeconds += Time.UnscaledDeltaTime;
         }
     }
 
-    /// <summary>The network's report, on whatever thread it came: a reward only sets the flag; the rest waits for <see cref="Update"/>.</summary>
-    private void OnReported(AdEvent report)
+    private void ReadConfiguration(string data)
     {
-        if (report.Kind == AdEventKind.Rewarded)
+        if (RemoteConfigController.instance is { } remote)
         {
-            isGetReward = true;
+            banner_collab = remote.banner_collab;
+            banner_type = remote.banner_type;
+        }
+
+        if (string.IsNullOrWhiteSpace(data))
+        {
+            dataAdsMediationConfig = ParseStored();
+            return;
+        }
+
+        var read = JsonRecords.Read<DataAdsMediationConfig>(data);
+        if (read.Ok)
+        {
+            dataAdsMediationConfig = read.Value;
+            GamePrefs.Find(World)?.SetString(nameDefaultData, data);
+        }
+        else if (read.IsNull)
+        {
+            dataAdsMediationConfig = ParseStored();
         }
         else
         {
-            reports.Enqueue(report);
+            Log.Warning($"AdsControl: the mediation configuration cannot be read ({read.Error}); no ads will show.");
+            dataAdsMediationConfig = null;
         }
     }
 
-    private void Handle(AdEvent report)
+    private DataAdsMediationConfig? ParseStored()
     {
-        var unit = report.Unit;
-        switch (report.Kind)
+        var stored = GamePrefs.Find(World)?.GetString(nameDefaultData, defaultData) ?? defaultData;
+        var read = JsonRecords.Read<DataAdsMediationConfig>(stored);
+        if (!read.Ok)
         {
-            case AdEventKind.Loaded:
-                failedLoads[(int)unit.Format] = 0;
-                break;
-            case AdEventKind.LoadFailed:
-                StartRoutine(LoadAgain(unit));
-                break;
-            case AdEventKind.Opened when unit.Format == AdFormat.Interstitial:
-                ForcedShown++;
-                break;
-            case AdEventKind.Opened:
-                RewardedShown++;
-                break;
-            case AdEventKind.Closed:
-            case AdEventKind.ShowFailed:
-                EndShow(unit);
-                break;
+            Log.Warning($"AdsControl: the stored mediation configuration cannot be read ({read.Error}); no ads will show.");
         }
+
+        return read.Value;
     }
 
-    private void BeginShow()
+    private void StartManagers(DataAdsMediationConfig c)
     {
-        isShowingAds = true;
-        timeScaleBeforeAd = Time.TimeScale;
-        Time.TimeScale = 0f;
-    }
-
-    /// <summary>The ad has gone (or never came): the game goes on, the interstitial's completion runs and the next ad is asked for.</summary>
-    private void EndShow(AdUnit unit)
-    {
-        if (isShowingAds)
+        admobBanner?.Init(c.IdBNAdmob);
+        (c.TypeMediation == 0 ? maxMediation?.Side : admobVsMaxMediationManager?.Side)?.Stop();
+        switch (c.TypeMediation)
         {
-            isShowingAds = false;
-            Time.TimeScale = timeScaleBeforeAd;
+            case 2:
+                maxMediation?.Init(c.MaxSDKKey, c.IdFA, c.IdRW, c.IdBN, c.IdOpenAds);
+                admobAutoFloorManager?.Init(c.DataAdmobAutoFloorFA, c.DataAdmobAutoFloorRW, null, c.TimeDelayLoad, c.TimeDelayReload);
+                break;
+            case 1:
+                maxMediation?.Init(c.MaxSDKKey, c.IdFA, c.IdRW, c.IdBN, c.IdOpenAds);
+                admobManualManager?.Init(c.ListManualIDFA, c.ListManualIDRW, null, c.TimeDelayLoad);
+                break;
+            case 0:
+                admobVsMaxMediationManager?.Init(c.MaxSDKKey, c.IdFA, c.IdRW, c.IdBN, c.IdOpenAds, c.IdOpenAdsAdmob, c.TypeOpenAds,
+                    c.ListIDAddValueFA, c.ListIDAddValueRW, null, c.ValueAdd, c.BenchmarkFA, c.BenchmarkRW);
+                break;
+            default:
+                Log.Info($"AdsControl: mediation setup {c.TypeMediation} runs no ads.");
+                break;
         }
-
-        if (unit.Format == AdFormat.Interstitial)
-        {
-            CallActionFA();
-        }
-
-        network?.Load(unit);
-    }
-
-    private IEnumerator LoadAgain(AdUnit unit)
-    {
-        var failures = ++failedLoads[(int)unit.Format];
-        yield return new WaitForSeconds(1 << Math.Min(MaxRetryExponent, failures));
-        network?.Load(unit);
     }
 }

@@ -68,7 +68,7 @@ public sealed partial class AdsManager : Component
             return;
         }
 
-        if (AdsControl.Instance is { } ads && ads.CheckFA())
+        if (AdsControl.Instance is { isShowingAds: false } ads && ads.CheckFA())
         {
             lastTiemShowAds = (float)Time.Time;
             ads.ShowFAAds(() => ForcedAdDone(adPos));
@@ -85,7 +85,7 @@ public sealed partial class AdsManager : Component
         rewardedRequests++;
         requests.Add(adpos);
         calls.Add($"{nameof(ShowRewaredAds)}({adpos})");
-        if (AdsControl.Instance is { } ads && ads.CheckRW())
+        if (AdsControl.Instance is { isShowingAds: false } ads && ads.CheckRW())
         {
             ads.ShowReward(ac);
             FirebaseAnalyticsControl.LogEventAds(adType.rw, adpos, true);
@@ -106,7 +106,7 @@ public sealed partial class AdsManager : Component
         calls.Add(nameof(ShowFirstBanner));
         if (structAds.ConfigBanner.IsShow)
         {
-            Log.Info("The first banner is asked for.");
+            AdsControl.Instance?.ShowBannerFirstGame();
         }
     }
 
@@ -116,7 +116,7 @@ public sealed partial class AdsManager : Component
         calls.Add(nameof(ShowBanner));
         if (structAds.ConfigBanner.IsShow)
         {
-            Log.Info("The banner is asked for.");
+            AdsControl.Instance?.ShowBanner();
         }
     }
 
@@ -125,7 +125,7 @@ public sealed partial class AdsManager : Component
         calls.Add(nameof(ShowOpenAds));
         if (RemoteConfigController.instance?.isShowOA == 1)
         {
-            Log.Info("An app-open ad is asked for.");
+            AdsControl.Instance?.ShowOpenAds();
         }
     }
 

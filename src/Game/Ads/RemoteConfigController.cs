@@ -142,12 +142,19 @@ public sealed class RemoteConfigController : Component
         banner_type = ReadInt(nameof(banner_type), banner_type);
     }
 
-    /// <summary>Coming back to the game after a failed fetch tries again; a fetch under way is left alone.</summary>
+    /// <summary>Coming back to the game after a failed fetch tries again, after a good one lets the ads retry a failed start; a fetch under way is left alone.</summary>
     protected override void OnApplicationPause(bool pauseStatus)
     {
-        if (!pauseStatus && isStart && !isFetching && !IsFetch)
+        if (!pauseStatus && isStart && !isFetching)
         {
-            Reinit();
+            if (IsFetch)
+            {
+                AdsControl.Instance?.CheckOnPause();
+            }
+            else
+            {
+                Reinit();
+            }
         }
     }
 
@@ -207,6 +214,7 @@ public sealed class RemoteConfigController : Component
                 else
                 {
                     RefrectPropertiesAgain();
+                    AdsControl.Instance?.ReInitAllData(my_mediation);
                 }
 
                 break;

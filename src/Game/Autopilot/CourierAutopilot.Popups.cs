@@ -14,7 +14,7 @@ namespace MotoCourier.Game.Autopilot;
 public sealed partial class CourierAutopilot
 {
     /// <summary>
-    /// Sits out a full-screen ad as a player would: an interstitial until its close button shows,
+    /// Sits out a full-screen ad as a player would: an interstitial or app-open ad until its close button shows,
     /// a rewarded ad (it only ever chooses to watch one) until its bar is full, then closes it; asked
     /// whether to lose the reward, it keeps watching. True while an ad is on screen.
     /// </summary>
@@ -27,7 +27,7 @@ public sealed partial class CourierAutopilot
 
         ReleaseAll(input);
         var key = overlay.IsAsking ? AdOverlayBuilder.KeepWatchingKey
-            : overlay.closeButton is { ActiveSelf: true } && (ad.Format == AdFormat.Interstitial || overlay.progressFill is { FillAmount: >= 1f }) ? AdOverlayBuilder.CloseKey
+            : overlay.closeButton is { ActiveSelf: true } && (ad.Format != AdFormat.Rewarded || overlay.progressFill is { FillAmount: >= 1f }) ? AdOverlayBuilder.CloseKey
             : Key.None;
         if (key != Key.None && keys.Tap(input, key))
         {

@@ -35,7 +35,8 @@ public static class StartupObjects
     {
         var adsManager = scene.CreateObject("AdsManager").AddComponent<AdsManager>();
         var adsControl = scene.CreateObject("AdsControl").AddComponent<AdsControl>();
-        AdOverlayBuilder.Build(scene, adsManager);
+        adsControl.defaultData = DefaultMediation.Text;
+        adsControl.objBlockShowAds = AdOverlayBuilder.Build(scene, adsManager).blocker;
         scene.CreateObject("FirebaseAnalyticsControl").AddComponent<FirebaseAnalyticsControl>();
         EngagementBuilder.Build(scene);
 

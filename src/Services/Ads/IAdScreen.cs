@@ -8,8 +8,8 @@ public interface IAdScreen
 {
     /// <summary>
     /// Puts <paramref name="creative"/> on screen, or returns false when it cannot (another ad is
-    /// showing, or the screen is gone). Once on screen, <paramref name="ended"/> runs exactly once when
-    /// the player has closed it.
+    /// showing, or the screen is gone). Once on screen, <paramref name="clicked"/> runs each time the
+    /// player presses the ad, and <paramref name="ended"/> exactly once when the player has closed it.
     /// </summary>
-    bool TryPresent(AdCreative creative, Action<AdShowResult> ended);
+    bool TryPresent(AdCreative creative, Action clicked, Action<AdShowResult> ended);
 }

@@ -1,6 +1,7 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Content;
+using MotoCourier.Game.Tests.Fixtures;
 using MotoCourier.Services.Ads;
 using MotoCourier.Services.RemoteConfig;
 
@@ -18,7 +19,7 @@ public sealed class RewardedAdTests : IDisposable
     [Fact]
     public void An_earned_reward_answered_from_the_networks_thread_is_paid_once_on_the_game_thread_in_the_next_frame()
     {
-        var network = new OneAdNetwork(AdShowResult.Rewarded);
+        var network = new ScriptedAdNetwork { FromWorker = true };
         var ads = StartAds(network);
         Assert.Equal(1, network.Loads);
         Assert.True(AdsControl.Instance!.CheckRW());
@@ -31,12 +32,15 @@ public sealed class RewardedAdTests : IDisposable
         world.Tick(Frame);
         Assert.Equal([Environment.CurrentManagedThreadId], rewardThreads);
         Assert.False(AdsControl.Instance.isShowingAds);
+        world.Tick(Frame);
+        Assert.Single(rewardThreads);
+        Assert.Equal(0, AdsControl.Instance.MainThreadViolations);
     }
 
     [Fact]
     public void A_rewarded_ad_closed_before_its_end_pays_nothing()
     {
-        var ads = StartAds(new OneAdNetwork(AdShowResult.Closed));
+        var ads = StartAds(new ScriptedAdNetwork { Result = AdShowResult.Closed, FromWorker = true });
 
         ads.ShowRewaredAds(Reward, AdsPos.rwCash);
         world.Tick(Frame);
@@ -47,7 +51,10 @@ public sealed class RewardedAdTests : IDisposable
     [Fact]
     public void A_network_with_no_fill_answers_a_rewarded_request_with_the_no_ad_notice_and_no_reward()
     {
-        var ads = StartAds(new NoFillAdNetwork());
+        var market = new SimulatedAdServer(world.Time, new GameRandom(1), world.Services, new AdSimSettings { FillRate = 0f, LoadSeconds = 0f });
+        world.AddSystem(market);
+        var ads = StartAds(new SimulatedMaxSdk(market));
+        world.Tick(Frame);
         using var log = Log.Capture();
 
         ads.ShowRewaredAds(Reward, AdsPos.btnGasRW);
@@ -64,7 +71,7 @@ public sealed class RewardedAdTests : IDisposable
     private void Reward() => rewardThreads.Add(Environment.CurrentManagedThreadId);
 
     /// <summary>The app-wide objects and their start-up sequence, as a game started in the city makes them.</summary>
-    private AdsManager StartAds(IAdNetwork network)
+    private AdsManager StartAds(IMaxSdk network)
     {
         world.Services.Add<IRemoteConfigSource>(new LocalRemoteConfig());
         world.Services.Add(network);
@@ -72,44 +79,5 @@ public sealed class RewardedAdTests : IDisposable
         init.StartRoutine(init.Init());
         Assert.True(init.isLoadedDone);
         return AdsManager.instance!;
-    }
-
-    /// <summary>A network that always has one rewarded ad and answers a show from a thread of its own.</summary>
-    private sealed class OneAdNetwork(AdShowResult result) : IAdNetwork
-    {
-        private bool loaded;
-
-        public event Action<AdEvent>? Reported;
-
-        /// <summary>Rewarded loads asked for.</summary>
-        public int Loads { get; private set; }
-
-        public void Load(AdUnit unit)
-        {
-            if (unit.Format == AdFormat.Rewarded)
-            {
-                Loads++;
-                loaded = true;
-            }
-
-            Reported?.Invoke(new AdEvent(unit.Format == AdFormat.Rewarded ? AdEventKind.Loaded : AdEventKind.LoadFailed, unit));
-        }
-
-        public bool IsReady(AdUnit unit) => loaded && unit.Format == AdFormat.Rewarded;
-
-        public void Show(AdUnit unit)
-        {
-            loaded = false;
-            Task.Run(() =>
-            {
-                Reported?.Invoke(new AdEvent(AdEventKind.Opened, unit));
-                if (result == AdShowResult.Rewarded)
-                {
-                    Reported?.Invoke(new AdEvent(AdEventKind.Rewarded, unit));
-                }
-
-                Reported?.Invoke(new AdEvent(AdEventKind.Closed, unit));
-            }).Wait();
-        }
     }
 }

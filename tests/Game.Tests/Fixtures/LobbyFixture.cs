@@ -5,6 +5,7 @@ using MotoCourier.Game.Ads;
 using MotoCourier.Game.Content;
 using MotoCourier.Game.Flow;
 using MotoCourier.Services;
+using MotoCourier.Services.Ads;
 using MotoCourier.Services.Analytics;
 
 namespace MotoCourier.Game.Tests.Fixtures;
@@ -21,6 +22,12 @@ internal sealed class LobbyFixture : HostedWorld, IDisposable
 {
     private readonly int citySlices;
 
+    /// <summary>The shipped networks, but the app-open ad's load is not answered within any test: the tests say when it has loaded.</summary>
+    private static readonly AdSimSettings NoAppOpenAd = new()
+    {
+        Units = new Dictionary<string, AdUnitSim> { ["max-app-open"] = new() { LoadSeconds = 100_000f } },
+    };
+
     public LobbyFixture(int citySlices = 30, float autoPlayAfterSeconds = -1f, Action<PreferenceStore>? beforeStart = null)
     {
         this.citySlices = citySlices;
@@ -28,7 +35,7 @@ internal sealed class LobbyFixture : HostedWorld, IDisposable
         Prefs = new PreferenceStore(DataDirectory);
         beforeStart?.Invoke(Prefs);
         World.Services.Add(Prefs);
-        StandInServices.AddTo(World);
+        StandInServices.AddTo(World, new StandInOptions { Ads = NoAppOpenAd });
         Analytics = (MemoryAnalyticsSink)World.Services.Get<IAnalyticsSink>();
         World.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, autoPlayAfterSeconds));
         World.Scenes.Register(GameScenes.City, GameScenes.CityName, BuildSlowCity);

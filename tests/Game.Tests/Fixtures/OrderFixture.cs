@@ -5,6 +5,7 @@ using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Storage;
 using MotoCourier.Game.Ads;
 using MotoCourier.Game.Analytics;
+using MotoCourier.Game.Content;
 using MotoCourier.Game.Content.Ads;
 using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Content.Points;
@@ -228,14 +229,15 @@ internal sealed class OrderFixture : IDisposable
         }
     }
 
-    /// <summary>The simulated network, loading at once, with the ad facade and the overlay the ads show on.</summary>
+    /// <summary>The simulated networks, loading at once, with the ad facade (the shipped mediation) and the overlay the ads show on.</summary>
     private void AddAdNetwork(GameObject services)
     {
-        var network = new SimulatedAdNetwork(World.Time, new GameRandom(1), World.Services, new AdSimSettings { LoadSeconds = 0f });
-        World.AddSystem(network);
-        World.Services.Add<IAdNetwork>(network);
+        var market = new SimulatedAdServer(World.Time, new GameRandom(1), World.Services, new AdSimSettings { LoadSeconds = 0f });
+        World.AddSystem(market);
+        World.Services.Add<IMaxSdk>(new SimulatedMaxSdk(market));
+        World.Services.Add<IAdmobSdk>(new SimulatedAdmobSdk(market));
         AdOverlayBuilder.Build(World.Persistent, Ads);
-        services.AddComponent<AdsControl>().Init();
+        services.AddComponent<AdsControl>().Init(DefaultMediation.Text);
     }
 
     private void Build(Scene scene)

@@ -15,7 +15,9 @@ namespace MotoCourier.Game.Content.Ads;
 /// notice on it: the ad's backdrop covers the whole screen (so nothing under it can be pressed),
 /// with the AD badge, the advertiser's card, the countdown disc and the close button (Backspace) at
 /// the top right, a rewarded ad's progress bar at the bottom, and the question asked when a
-/// rewarded ad is closed early: CLOSE AD (Enter) or KEEP WATCHING (Backspace).
+/// rewarded ad is closed early: CLOSE AD (Enter) or KEEP WATCHING (Backspace). The line beside the
+/// badge names the network, the ad unit and what the impression pays; pressing the card is a click
+/// on the ad. An invisible full-screen blocker stops presses while an ad opens. <see cref="ForceCloseKey"/> closes an ad that never offers its close button (testers only).
 /// </summary>
 public static class AdOverlayBuilder
 {
@@ -31,6 +33,9 @@ public static class AdOverlayBuilder
 
     /// <summary>The question's yes: close the ad and lose the reward.</summary>
     public const Key LoseRewardKey = HudKeys.Confirm;
+
+    /// <summary>Testers' key: closes the ad on screen whatever its state, as for an ad whose close button never comes.</summary>
+    public const Key ForceCloseKey = Key.F9;
 
     /// <summary>The question's no: go on watching.</summary>
     public const Key KeepWatchingKey = HudKeys.Close;
@@ -49,6 +54,11 @@ public static class AdOverlayBuilder
         ArgumentNullException.ThrowIfNull(ads);
         var canvas = Canvas(scene, CanvasName, SortOrder);
         var overlay = canvas.GameObject.AddComponent<AdOverlay>();
+        overlay.banner = AddBanner(scene, canvas);
+        var blocker = Cover(scene, "Ad Blocker", canvas); // under the ad, so only the ad can be pressed
+        blocker.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        blocker.GameObject.SetActive(false);
+        overlay.blocker = blocker.GameObject;
         var screen = Cover(scene, "Ad Screen", canvas);
         var backdrop = screen.GameObject.AddComponent<Image>();
         backdrop.Color = ScreenColor;
@@ -69,10 +79,11 @@ public static class AdOverlayBuilder
     {
         var badge = Panel(scene, "Badge", screen, TopLeft, new Vector2(40f, 40f), new Vector2(96f, 56f), Badge, 10f);
         Caption(scene, "Label", badge, "AD", 36f, HudStyle.CardText);
-        Label(scene, "Note", screen, TopLeft, new Vector2(156f, 40f), new Vector2(520f, 56f), "Simulated ad", 30f, HudStyle.Soft, alignment: TextAlignment.Left);
+        overlay.label = Label(scene, "Note", screen, TopLeft, new Vector2(156f, 40f), new Vector2(1000f, 56f), "Simulated ad", 30f, HudStyle.Soft, alignment: TextAlignment.Left);
 
         var card = Panel(scene, "Card", screen, Centre, new Vector2(0f, -30f), new Vector2(1200f, 600f), Color.White, 36f);
         overlay.card = card;
+        card.GameObject.AddComponent<Button>().onClick.AddListener(overlay.Click);
         overlay.advertiser = Label(scene, "Advertiser", card, Top, new Vector2(0f, 110f), new Vector2(1100f, 150f), string.Empty, 110f, Color.White, bold: true);
         overlay.message = Label(scene, "Message", card, Top, new Vector2(0f, 300f), new Vector2(1060f, 130f), string.Empty, 48f, Color.White);
         Label(scene, "Sponsored", card, Bottom, new Vector2(0f, -40f), new Vector2(1000f, 50f), "Sponsored", 30f, Faint);
@@ -116,6 +127,16 @@ public static class AdOverlayBuilder
             .GetComponent<KeyBinding>()!.AlternateKey = HudKeys.CloseAlternate;
         ask.GameObject.SetActive(false);
         return ask.GameObject;
+    }
+
+    /// <summary>The banner's strip at the bottom centre (the standard 320 × 50, at three canvas units a point), letting presses through.</summary>
+    private static GameObject AddBanner(Scene scene, Canvas canvas)
+    {
+        var strip = Panel(scene, "Banner", canvas, Bottom, Vector2.Zero, new Vector2(960f, 150f), Badge, 0f);
+        strip.RaycastTarget = false;
+        Label(scene, "Text", strip, Centre, Vector2.Zero, new Vector2(920f, 110f), "AD  ·  Sunny Fuel  ·  open day and night", 40f, HudStyle.CardText, bold: true);
+        strip.GameObject.SetActive(false);
+        return strip.GameObject;
     }
 
     /// <summary>A notice below the middle of the screen that lets presses through and fades out a moment after it shows.</summary>
