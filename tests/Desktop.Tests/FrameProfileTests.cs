@@ -34,11 +34,12 @@ public sealed class FrameProfileTests
         Assert.Equal(1000, profile.LastVertices);
 
         var phases = new double[Enum.GetValues<FramePhase>().Length];
-        profile.TakeWindow(phases);
+        var bytes = new double[phases.Length];
+        profile.TakeWindow(phases, bytes);
         Assert.Equal(1.0, phases[(int)FramePhase.Simulation], 6);
         Assert.Equal(10.0, phases[(int)FramePhase.Scene], 6);
         Assert.Equal(0.0, phases[(int)FramePhase.Culling]);
-        profile.TakeWindow(phases);
+        profile.TakeWindow(phases, bytes);
         Assert.All(phases, ms => Assert.Equal(0.0, ms)); // a new window has no frames yet
     }
 

@@ -26,8 +26,9 @@ internal sealed class DebugOverlay
 
     private static readonly Color Panel = new(0, 0, 0, 170);
 
-    private readonly string[] lines = [string.Empty, string.Empty, string.Empty, string.Empty, string.Empty];
+    private readonly string[] lines = [string.Empty, string.Empty, string.Empty, string.Empty, string.Empty, string.Empty];
     private readonly double[] phaseMs = new double[Enum.GetValues<FramePhase>().Length];
+    private readonly double[] phaseBytes = new double[Enum.GetValues<FramePhase>().Length];
     private readonly FrameRateMeter meter = new(Stopwatch.Frequency);
     private int stepsMax;
     private int panelWidth;
@@ -65,8 +66,10 @@ internal sealed class DebugOverlay
         stepsMax = Math.Max(stepsMax, frame.World.PhysicsStepsLastFrame);
         if (meter.Frame(Stopwatch.GetTimestamp()) || lines[0].Length == 0)
         {
-            profile.TakeWindow(phaseMs);
+            profile.Mark(FramePhase.Ui);
+            profile.TakeWindow(phaseMs, phaseBytes);
             Describe(frame, meshesOnGpu, profile);
+            profile.Skip();
             stepsMax = 0;
         }
 
@@ -104,6 +107,8 @@ internal sealed class DebugOverlay
         lines[4] = string.Format(c, "ms: sim {0:0.0}  cull {1:0.0}  scene {2:0.0}  ui {3:0.0}  pixels {4:0.0}  present {5:0.0}   draws {6}   vertices {7:#,0}",
             phaseMs[(int)FramePhase.Simulation], phaseMs[(int)FramePhase.Culling], phaseMs[(int)FramePhase.Scene], phaseMs[(int)FramePhase.Ui],
             phaseMs[(int)FramePhase.Finish], phaseMs[(int)FramePhase.Present], profile.LastDrawCalls, profile.LastVertices);
+        lines[5] = string.Format(c, "bytes a frame: sim {0:0}  cull {1:0}  scene {2:0}  ui {3:0}  present {4:0}",
+            phaseBytes[(int)FramePhase.Simulation], phaseBytes[(int)FramePhase.Culling], phaseBytes[(int)FramePhase.Scene], phaseBytes[(int)FramePhase.Ui], phaseBytes[(int)FramePhase.Present]);
         panelWidth = 0;
         foreach (var line in lines)
         {

@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace MotoCourier.Desktop.Rendering;
 
 /// <summary>
-/// Where a window frame's time goes and what it draws: each <see cref="FramePhase"/>'s share, the
+/// Where a window frame's time goes and what it draws: each <see cref="FramePhase"/>'s share (and
+/// the bytes it allocated on the main thread, which should be none), the
 /// meshes handed to the GL and their vertices. Keeps the figures of the whole run (mean and 95th
 /// percentile frame time, from a histogram of 0.1 ms steps up to 0.5 s, draws and vertices per
 /// frame) and sums for the debug overlay's half-second windows. Allocates nothing per frame.
@@ -17,6 +18,8 @@ internal sealed class FrameProfile
     private readonly double ticksPerMs;
     private readonly long[] histogram = new long[Bins + 1];
     private readonly long[] windowPhaseTicks = new long[PhaseCount];
+    private readonly long[] windowPhaseBytes = new long[PhaseCount];
+    private long markBytes;
     private long frameStart = -1;
     private long mark;
     private int frameDraws;
@@ -40,7 +43,11 @@ internal sealed class FrameProfile
         totalFrameMs / frames, Percentile(0.95), (double)totalDraws / frames, (double)totalVertices / frames);
 
     /// <summary>Starts timing at <paramref name="timestamp"/> (Stopwatch ticks); the first frame runs from here.</summary>
-    public void Start(long timestamp) => frameStart = mark = timestamp;
+    public void Start(long timestamp)
+    {
+        frameStart = mark = timestamp;
+        markBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     /// <summary>The time since the last mark went to <paramref name="phase"/>.</summary>
     public void Mark(FramePhase phase) => Mark(phase, Stopwatch.GetTimestamp());
@@ -55,6 +62,16 @@ internal sealed class FrameProfile
 
         windowPhaseTicks[(int)phase] += timestamp - mark;
         mark = timestamp;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        windowPhaseBytes[(int)phase] += bytes - markBytes;
+        markBytes = bytes;
+    }
+
+    /// <summary>Leaves the time and bytes since the last mark out of every phase (the debug panel's own text).</summary>
+    public void Skip()
+    {
+        mark = Stopwatch.GetTimestamp();
+        markBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>One mesh of <paramref name="vertexCount"/> vertices was handed to the GL.</summary>
@@ -83,13 +100,14 @@ internal sealed class FrameProfile
         frameDraws = frameVertices = 0;
     }
 
-    /// <summary>Writes each phase's mean milliseconds a frame since the last call into <paramref name="phaseMs"/> (indexed by <see cref="FramePhase"/>) and starts a new window.</summary>
-    public void TakeWindow(Span<double> phaseMs)
+    /// <summary>Writes each phase's mean milliseconds and allocated bytes a frame since the last call (indexed by <see cref="FramePhase"/>) and starts a new window.</summary>
+    public void TakeWindow(Span<double> phaseMs, Span<double> phaseBytes)
     {
         for (var i = 0; i < PhaseCount; i++)
         {
             phaseMs[i] = windowFrames == 0 ? 0.0 : windowPhaseTicks[i] / ticksPerMs / windowFrames;
-            windowPhaseTicks[i] = 0;
+            phaseBytes[i] = windowFrames == 0 ? 0.0 : (double)windowPhaseBytes[i] / windowFrames;
+            windowPhaseTicks[i] = windowPhaseBytes[i] = 0;
         }
 
         windowFrames = 0;

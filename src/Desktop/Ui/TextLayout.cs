@@ -7,13 +7,17 @@ namespace MotoCourier.Desktop.Ui;
 /// A text broken into lines for one font, size and width, each line kept as runs of zero-terminated
 /// UTF-8 (one per stretch of colour, see <see cref="RichText"/>) with their offsets and the line's
 /// measured width, so drawing it again costs no allocation. It is rebuilt only when the text's
-/// content, size, width or wrapping changes.
+/// content, size, width or wrapping changes, into the buffers of the last build: a text that keeps
+/// changing (a speedometer) allocates nothing once they have grown (colour tags aside).
 /// </summary>
-internal sealed class TextLayout
+internal sealed unsafe class TextLayout
 {
     private readonly List<Line> lines = [];
     private readonly List<RichText.Span> spans = [];
     private readonly List<Run> runs = [];
+    private byte[] utf8 = new byte[64];
+    private int utf8Length;
+    private byte[] scratch = new byte[64];
     private string? content;
     private string plain = string.Empty;
     private uint fontTexture;
@@ -23,9 +27,15 @@ internal sealed class TextLayout
 
     public IReadOnlyList<Line> Lines => lines;
 
-    /// <summary>True when the layout was built for this very string (texts change by getting a new one) and these settings.</summary>
+    /// <summary>Every line's runs, each line's after the one before.</summary>
+    public IReadOnlyList<Run> Runs => runs;
+
+    /// <summary>The runs' zero-terminated UTF-8, each at its <see cref="Run.Offset"/>.</summary>
+    public ReadOnlySpan<byte> Utf8 => utf8.AsSpan(0, utf8Length);
+
+    /// <summary>True when the layout was built for this text (the same characters) and these settings.</summary>
     public bool Matches(string text, Font font, float size, float boxWidth, bool wrap) =>
-        ReferenceEquals(text, content) && font.Texture.Id == fontTexture && size == fontSize && boxWidth == width && wrap == wordWrap;
+        string.Equals(text, content, StringComparison.Ordinal) && font.Texture.Id == fontTexture && size == fontSize && boxWidth == width && wrap == wordWrap;
 
     public void Build(string text, Font font, float size, float spacing, float boxWidth, bool wrap)
     {
@@ -35,6 +45,8 @@ internal sealed class TextLayout
         width = boxWidth;
         wordWrap = wrap;
         lines.Clear();
+        runs.Clear();
+        utf8Length = 0;
         plain = RichText.Strip(text, spans);
         var start = 0;
         while (start <= plain.Length)
@@ -81,7 +93,7 @@ internal sealed class TextLayout
     /// <summary>Adds [start, end) of the plain text as a line, cut into runs where its colour changes.</summary>
     private void Add(int start, int end, Font font, float size, float spacing)
     {
-        runs.Clear();
+        var firstRun = runs.Count;
         var at = start;
         foreach (var span in spans)
         {
@@ -97,7 +109,7 @@ internal sealed class TextLayout
         }
 
         AddRun(start, at, end, null, font, size, spacing);
-        lines.Add(new Line([.. runs], Measure(start, end, font, size, spacing)));
+        lines.Add(new Line(firstRun, runs.Count - firstRun, Measure(start, end, font, size, spacing)));
     }
 
     /// <summary>A run of [from, to), placed after the part of the line before it; <paramref name="color"/> null is the text's own colour.</summary>
@@ -108,19 +120,44 @@ internal sealed class TextLayout
             return;
         }
 
-        var text = plain[from..to];
-        var utf8 = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, utf8);
+        var offset = utf8Length;
+        utf8Length += Encode(from, to, ref utf8, offset);
         var x = from > lineStart ? Measure(lineStart, from, font, size, spacing) + spacing : 0f;
-        runs.Add(new Run(utf8, x, color));
+        runs.Add(new Run(offset, x, color));
     }
 
-    private float Measure(int start, int end, Font font, float size, float spacing) =>
-        end <= start ? 0f : Raylib.MeasureTextEx(font, plain[start..end], size, spacing).X;
+    private float Measure(int start, int end, Font font, float size, float spacing)
+    {
+        if (end <= start)
+        {
+            return 0f;
+        }
 
-    /// <summary>One piece of a line in one colour: zero-terminated UTF-8, its offset from the line's start in pixels, its colour (null: the text's).</summary>
-    internal readonly record struct Run(byte[] Utf8, float X, Color? Color);
+        Encode(start, end, ref scratch, 0);
+        fixed (byte* text = scratch)
+        {
+            return Raylib.MeasureTextEx(font, (sbyte*)text, size, spacing).X;
+        }
+    }
 
-    /// <summary>One laid-out line: its runs and its width in pixels.</summary>
-    internal readonly record struct Line(Run[] Runs, float Width);
+    /// <summary>Writes [from, to) of the plain text as zero-terminated UTF-8 at <paramref name="offset"/>, growing the buffer as needed; the bytes written, the zero included.</summary>
+    private int Encode(int from, int to, ref byte[] buffer, int offset)
+    {
+        var text = plain.AsSpan(from, to - from);
+        var needed = offset + Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (buffer.Length < needed)
+        {
+            Array.Resize(ref buffer, Math.Max(needed, buffer.Length * 2));
+        }
+
+        var written = Encoding.UTF8.GetBytes(text, buffer.AsSpan(offset));
+        buffer[offset + written] = 0;
+        return written + 1;
+    }
+
+    /// <summary>One piece of a line in one colour: where its zero-terminated UTF-8 starts in <see cref="Utf8"/>, its offset from the line's start in pixels, its colour (null: the text's).</summary>
+    internal readonly record struct Run(int Offset, float X, Color? Color);
+
+    /// <summary>One laid-out line: its runs (<paramref name="RunCount"/> of <see cref="Runs"/> from <paramref name="FirstRun"/>) and its width in pixels.</summary>
+    internal readonly record struct Line(int FirstRun, int RunCount, float Width);
 }

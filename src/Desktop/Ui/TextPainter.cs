@@ -39,6 +39,7 @@ internal sealed unsafe class TextPainter(FontSet fonts)
         }
 
         var lines = layout.Lines;
+        var runs = layout.Runs;
         var lineStep = size * LineHeight;
         var blockHeight = size + lineStep * (lines.Count - 1);
         var (columnShare, rowShare) = Shares(text.Alignment);
@@ -47,13 +48,14 @@ internal sealed unsafe class TextPainter(FontSet fonts)
         {
             var line = lines[i];
             var x = rect.X + (rect.Width - line.Width) * columnShare;
-            foreach (var run in line.Runs)
+            for (var r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
             {
+                var run = runs[r];
                 var tint = run.Color is { } own ? own with { A = (byte)(own.A * color.A / 255) } : color;
-                fixed (byte* utf8 = run.Utf8)
+                fixed (byte* utf8 = layout.Utf8)
                 {
                     // Whole pixels keep small glyphs crisp.
-                    Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(x + run.X), MathF.Round(y)), size, spacing, tint);
+                    Raylib.DrawTextEx(font, (sbyte*)(utf8 + run.Offset), new Vector2(MathF.Round(x + run.X), MathF.Round(y)), size, spacing, tint);
                 }
             }
 
