@@ -14,7 +14,7 @@ namespace MotoCourier.Bench.Benches;
 /// <summary>
 /// The real city drawn by the host's renderer into an off-screen 1280 × 720 picture from the start's
 /// camera, turned to four fixed headings, the world held still; each frame waits for the GL to
-/// finish, so its pixel work counts. Needs a display (run it under xvfb-run for the software GL);
+/// finish, so its pixel work counts (reported apart from handing the scene over). Needs a display (run it under xvfb-run for the software GL);
 /// without one it says so and gives no figures.
 /// </summary>
 internal sealed class RenderCityBenchmark : IBenchmark
@@ -48,11 +48,13 @@ internal sealed class RenderCityBenchmark : IBenchmark
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
             Raylib.InitWindow(Width, Height, "render.city");
-            var (fps, vertices, draws) = Measure(game.World);
+            var result = Measure(game.World);
             Raylib.CloseWindow();
-            yield return new Figure("render.city.fps", fps, "fps");
-            yield return new Figure("render.city.vertices", vertices, "vertices");
-            yield return new Figure("render.city.draws", draws, "draws");
+            yield return new Figure("render.city.fps", result.Fps, "fps");
+            yield return new Figure("render.city.vertices", result.Vertices, "vertices");
+            yield return new Figure("render.city.draws", result.Draws, "draws");
+            yield return new Figure("render.city.scene.ms", result.SceneMs, "ms");
+            yield return new Figure("render.city.pixels.ms", result.PixelsMs, "ms");
         }
         finally
         {
@@ -62,7 +64,7 @@ internal sealed class RenderCityBenchmark : IBenchmark
         }
     }
 
-    private static (double Fps, double Vertices, double Draws) Measure(World world)
+    private static Result Measure(World world)
     {
         var camera = Camera.FindMain(world) ?? throw new InvalidOperationException("The city has no main camera.");
         var start = camera.Transform.Rotation;
@@ -70,6 +72,10 @@ internal sealed class RenderCityBenchmark : IBenchmark
         long vertices = 0;
         long draws = 0;
         var ticks = 0L;
+        var sceneMs = 0.0;
+        var pixelsMs = 0.0;
+        var phaseMs = new double[Enum.GetValues<FramePhase>().Length];
+        var phaseBytes = new double[phaseMs.Length];
         using (var renderer = new FrameRenderer())
         {
             foreach (var heading in Headings)
@@ -83,8 +89,15 @@ internal sealed class RenderCityBenchmark : IBenchmark
                     renderer.Draw(world);
                     Raylib.EndTextureMode();
                     GlDriver.Finish();
+                    renderer.Profile.Mark(FramePhase.Finish);
                     Raylib.EndDrawing();
+                    renderer.Profile.Mark(FramePhase.Present);
                     renderer.Profile.EndFrame();
+                    if (frame == WarmupFrames - 1)
+                    {
+                        renderer.Profile.TakeWindow(phaseMs, phaseBytes);
+                    }
+
                     if (frame >= WarmupFrames)
                     {
                         ticks += Stopwatch.GetTimestamp() - begin;
@@ -92,11 +105,18 @@ internal sealed class RenderCityBenchmark : IBenchmark
                         draws += renderer.Profile.LastDrawCalls;
                     }
                 }
+
+                renderer.Profile.TakeWindow(phaseMs, phaseBytes);
+                sceneMs += phaseMs[(int)FramePhase.Scene] / Headings.Length;
+                pixelsMs += phaseMs[(int)FramePhase.Finish] / Headings.Length;
             }
         }
 
         Raylib.UnloadRenderTexture(target);
         var frames = Headings.Length * FramesPerPose;
-        return (frames / (ticks / (double)Stopwatch.Frequency), (double)vertices / frames, (double)draws / frames);
+        return new Result(frames / (ticks / (double)Stopwatch.Frequency), (double)vertices / frames, (double)draws / frames, sceneMs, pixelsMs);
     }
+
+    /// <summary>Frames a second, vertices and meshes drawn a frame, and a frame's milliseconds handing the scene to the GL and waiting for its pixels.</summary>
+    private readonly record struct Result(double Fps, double Vertices, double Draws, double SceneMs, double PixelsMs);
 }

@@ -5,21 +5,24 @@ namespace MotoCourier.Desktop.Rendering;
 
 /// <summary>
 /// The meshes one camera draws this frame: of its renderers, those with a mesh whose bounds reach
-/// into its view, each with the pose it is drawn at. Reused camera after camera; allocates nothing
-/// once its list has grown.
+/// into its view, each with the pose it is drawn at. Opaque meshes come first; see-through ones (a
+/// colour with alpha below 1, as a shadow on the ground) follow, so what they cover is already drawn.
+/// Both keep the scene's order. Reused camera after camera; allocates nothing once its lists have grown.
 /// </summary>
 internal sealed class VisibleMeshes
 {
     private readonly List<Entry> entries = [];
+    private readonly List<Entry> seeThrough = [];
 
     public int Count => entries.Count;
 
     public Entry this[int index] => entries[index];
 
-    /// <summary>Keeps the renderers of <paramref name="renderers"/> whose meshes <paramref name="frustum"/> may see where <paramref name="poses"/> draws them.</summary>
+    /// <summary>Keeps the renderers of <paramref name="renderers"/> whose meshes <paramref name="frustum"/> may see where <paramref name="poses"/> draws them, in drawing order.</summary>
     public void Cull(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, DrawPoses poses)
     {
         entries.Clear();
+        seeThrough.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -31,9 +34,11 @@ internal sealed class VisibleMeshes
             var localToWorld = poses.LocalToWorld(renderer.Transform);
             if (frustum.Intersects(mesh.Bounds, localToWorld))
             {
-                entries.Add(new Entry(renderer, mesh, localToWorld));
+                (renderer.Color.A < 1f ? seeThrough : entries).Add(new Entry(renderer, mesh, localToWorld));
             }
         }
+
+        entries.AddRange(seeThrough);
     }
 
     /// <summary>A mesh to draw, its renderer and its drawn local-to-world matrix (row-vector form).</summary>

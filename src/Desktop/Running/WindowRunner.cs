@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using MotoCourier.Desktop.Audio;
 using MotoCourier.Desktop.Input;
@@ -72,7 +73,7 @@ internal static class WindowRunner
         var settings = GraphicsSettings.Find(world);
         var vsync = Raylib.IsWindowState(ConfigFlags.VSyncHint);
         var profile = renderer.Profile;
-        profile.Start(System.Diagnostics.Stopwatch.GetTimestamp());
+        profile.Start(Stopwatch.GetTimestamp());
         while (!Raylib.WindowShouldClose() && !stop.Requested)
         {
             if (screenshot is null && world.Time.TargetFrameRate != frameRate)
