@@ -7,10 +7,14 @@ namespace MotoCourier.Desktop.Rendering;
 /// the bytes it allocated on the main thread, which should be none), the
 /// meshes handed to the GL and their vertices. Keeps the figures of the whole run (mean and 95th
 /// percentile frame time, from a histogram of 0.1 ms steps up to 0.5 s, draws and vertices per
-/// frame) and sums for the debug overlay's half-second windows. Allocates nothing per frame.
+/// frame, and the bytes the host's drawing allocated a frame once the first <see cref="WarmUpFrames"/>
+/// have filled its caches) and sums for the debug overlay's half-second windows. Allocates nothing per frame.
 /// </summary>
 internal sealed class FrameProfile
 {
+    /// <summary>Frames after which the host's caches and lists have grown and its drawing should allocate nothing.</summary>
+    public const int WarmUpFrames = 300;
+
     private const double BinMs = 0.1;
     private const int Bins = 5000;
     private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
@@ -29,6 +33,8 @@ internal sealed class FrameProfile
     private long totalDraws;
     private long totalVertices;
     private int windowFrames;
+    private long frameHostBytes;
+    private long steadyHostBytes;
 
     public FrameProfile(long ticksPerSecond = 0) => ticksPerMs = (ticksPerSecond > 0 ? ticksPerSecond : Stopwatch.Frequency) / 1000.0;
 
@@ -40,7 +46,8 @@ internal sealed class FrameProfile
 
     /// <summary>The run's figures so far; all 0 before the first whole frame.</summary>
     public FrameFigures Figures => frames == 0 ? default : new FrameFigures(
-        totalFrameMs / frames, Percentile(0.95), (double)totalDraws / frames, (double)totalVertices / frames);
+        totalFrameMs / frames, Percentile(0.95), (double)totalDraws / frames, (double)totalVertices / frames,
+        frames > WarmUpFrames ? (double)steadyHostBytes / (frames - WarmUpFrames) : 0.0);
 
     /// <summary>Starts timing at <paramref name="timestamp"/> (Stopwatch ticks); the first frame runs from here.</summary>
     public void Start(long timestamp)
@@ -64,6 +71,7 @@ internal sealed class FrameProfile
         mark = timestamp;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         windowPhaseBytes[(int)phase] += bytes - markBytes;
+        frameHostBytes += phase == FramePhase.Simulation ? 0 : bytes - markBytes;
         markBytes = bytes;
     }
 
@@ -98,6 +106,8 @@ internal sealed class FrameProfile
         totalDraws += LastDrawCalls = frameDraws;
         totalVertices += LastVertices = frameVertices;
         frameDraws = frameVertices = 0;
+        steadyHostBytes += frames > WarmUpFrames ? frameHostBytes : 0;
+        frameHostBytes = 0;
     }
 
     /// <summary>Writes each phase's mean milliseconds and allocated bytes a frame since the last call (indexed by <see cref="FramePhase"/>) and starts a new window.</summary>

@@ -36,6 +36,7 @@ internal sealed class RunReport
         report.Set("frameMsP95", Math.Round(stats.Drawing.FrameMsP95, 2));
         report.Set("drawCalls", Math.Round(stats.Drawing.DrawCalls, 1));
         report.Set("verticesDrawn", Math.Round(stats.Drawing.VerticesDrawn));
+        report.Set("hostBytesPerFrame", Math.Round(stats.Drawing.HostBytesPerFrame, 1));
         OrderStats.Read().WriteTo((name, value) => report.Set(name, value));
         GarageStats.Read().WriteTo((name, value) => report.Set(name, value));
         RideStats.Read().WriteTo((name, value) => report.Set(name, value));

@@ -18,8 +18,10 @@ internal sealed unsafe class TextLayout
     private byte[] utf8 = new byte[64];
     private int utf8Length;
     private byte[] scratch = new byte[64];
-    private string? content;
-    private string plain = string.Empty;
+    private char[] content = new char[32];
+    private int contentLength = -1;
+    private char[] plain = new char[32];
+    private int plainLength;
     private uint fontTexture;
     private float fontSize;
     private float width;
@@ -33,13 +35,16 @@ internal sealed unsafe class TextLayout
     /// <summary>The runs' zero-terminated UTF-8, each at its <see cref="Run.Offset"/>.</summary>
     public ReadOnlySpan<byte> Utf8 => utf8.AsSpan(0, utf8Length);
 
-    /// <summary>True when the layout was built for this text (the same characters) and these settings.</summary>
-    public bool Matches(string text, Font font, float size, float boxWidth, bool wrap) =>
-        string.Equals(text, content, StringComparison.Ordinal) && font.Texture.Id == fontTexture && size == fontSize && boxWidth == width && wrap == wordWrap;
+    private ReadOnlySpan<char> Plain => plain.AsSpan(0, plainLength);
 
-    public void Build(string text, Font font, float size, float spacing, float boxWidth, bool wrap)
+    /// <summary>True when the layout was built for this text (the same characters) and these settings.</summary>
+    public bool Matches(ReadOnlySpan<char> text, Font font, float size, float boxWidth, bool wrap) =>
+        contentLength >= 0 && text.SequenceEqual(content.AsSpan(0, contentLength)) &&
+        font.Texture.Id == fontTexture && size == fontSize && boxWidth == width && wrap == wordWrap;
+
+    public void Build(ReadOnlySpan<char> text, Font font, float size, float spacing, float boxWidth, bool wrap)
     {
-        content = text;
+        Keep(text, ref content, out contentLength);
         fontTexture = font.Texture.Id;
         fontSize = size;
         width = boxWidth;
@@ -47,12 +52,21 @@ internal sealed unsafe class TextLayout
         lines.Clear();
         runs.Clear();
         utf8Length = 0;
-        plain = RichText.Strip(text, spans);
-        var start = 0;
-        while (start <= plain.Length)
+        if (RichText.HasTags(text))
         {
-            var end = plain.IndexOf('\n', start);
-            end = end < 0 ? plain.Length : end;
+            Keep(RichText.Strip(text.ToString(), spans), ref plain, out plainLength);
+        }
+        else
+        {
+            spans.Clear();
+            Keep(text, ref plain, out plainLength);
+        }
+
+        var start = 0;
+        while (start <= plainLength)
+        {
+            var end = Plain[start..].IndexOf('\n');
+            end = end < 0 ? plainLength : start + end;
             var trimmed = end > start && plain[end - 1] == '\r' ? end - 1 : end;
             if (wrap)
             {
@@ -75,8 +89,8 @@ internal sealed unsafe class TextLayout
         var wordStart = start;
         while (wordStart <= end)
         {
-            var space = plain.IndexOf(' ', wordStart, end - wordStart);
-            var wordEnd = space < 0 ? end : space;
+            var space = Plain[wordStart..end].IndexOf(' ');
+            var wordEnd = space < 0 ? end : wordStart + space;
             if (lineEnd >= 0 && Measure(lineStart, wordEnd, font, size, spacing) > boxWidth)
             {
                 Add(lineStart, lineEnd, font, size, spacing);
@@ -143,7 +157,7 @@ internal sealed unsafe class TextLayout
     /// <summary>Writes [from, to) of the plain text as zero-terminated UTF-8 at <paramref name="offset"/>, growing the buffer as needed; the bytes written, the zero included.</summary>
     private int Encode(int from, int to, ref byte[] buffer, int offset)
     {
-        var text = plain.AsSpan(from, to - from);
+        var text = Plain[from..to];
         var needed = offset + Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (buffer.Length < needed)
         {
@@ -153,6 +167,18 @@ internal sealed unsafe class TextLayout
         var written = Encoding.UTF8.GetBytes(text, buffer.AsSpan(offset));
         buffer[offset + written] = 0;
         return written + 1;
+    }
+
+    /// <summary>Copies <paramref name="text"/> into <paramref name="buffer"/>, growing it as needed.</summary>
+    private static void Keep(ReadOnlySpan<char> text, ref char[] buffer, out int length)
+    {
+        if (buffer.Length < text.Length)
+        {
+            buffer = new char[Math.Max(text.Length, buffer.Length * 2)];
+        }
+
+        text.CopyTo(buffer);
+        length = text.Length;
     }
 
     /// <summary>One piece of a line in one colour: where its zero-terminated UTF-8 starts in <see cref="Utf8"/>, its offset from the line's start in pixels, its colour (null: the text's).</summary>

@@ -19,7 +19,8 @@ internal sealed unsafe class TextPainter(FontSet fonts)
     /// <param name="color">The colour, alpha already multiplied by the canvas groups above.</param>
     public void Draw(Text text, Rectangle rect, float scale, Color color)
     {
-        if (string.IsNullOrEmpty(text.Content) || color.A == 0)
+        var characters = text.Characters;
+        if (characters.IsEmpty || color.A == 0)
         {
             return;
         }
@@ -33,9 +34,9 @@ internal sealed unsafe class TextPainter(FontSet fonts)
             layouts.Add(text, layout);
         }
 
-        if (!layout.Matches(text.Content, font, size, rect.Width, text.WordWrap))
+        if (!layout.Matches(characters, font, size, rect.Width, text.WordWrap))
         {
-            layout.Build(text.Content, font, size, spacing, rect.Width, text.WordWrap);
+            layout.Build(characters, font, size, spacing, rect.Width, text.WordWrap);
         }
 
         var lines = layout.Lines;
