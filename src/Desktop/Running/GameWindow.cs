@@ -44,6 +44,7 @@ internal static class GameWindow
             return true;
         }
 
+        Log.Info($"The window reopens with smoothed edges {(settings.Antialiasing ? "on" : "off")}, as this renderer wants.");
         Raylib.CloseWindow();
         return TryOpen(settings.Antialiasing, settings.VSync && !screenshot);
     }
