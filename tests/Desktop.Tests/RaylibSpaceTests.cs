@@ -53,7 +53,7 @@ public class RaylibSpaceTests
     {
         var raylibCamera = RaylibSpace.ToCamera3D(camera);
         var view = Raymath.MatrixLookAt(raylibCamera.Position, raylibCamera.Target, raylibCamera.Up);
-        var ndc = Raymath.Vector3Transform(Raymath.Vector3Transform(RaylibSpace.Mirror(world), view), RaylibSpace.Projection(camera, Width / (float)Height));
+        var ndc = Raymath.Vector3Transform(Raymath.Vector3Transform(RaylibSpace.Mirror(world), view), RaylibSpace.Projection(camera, Width / (float)Height, camera.ClipRange().Far));
         return new Vector2((ndc.X + 1f) / 2f * Width, (1f - ndc.Y) / 2f * Height);
     }
 

@@ -10,7 +10,9 @@ namespace MotoCourier.Desktop.Rendering;
 /// <summary>
 /// The F3 overlay: colliders, the navigation mesh and the traffic's sensors and lights drawn into the screen cameras' view, and a
 /// panel on the left, under the HUD's fuel gauge and above the controls, with the frame rate and
-/// frame times by the wall clock (<see cref="FrameRateMeter"/>), physics steps and what was drawn.
+/// frame times by the wall clock (<see cref="FrameRateMeter"/>), where a frame's time goes
+/// (<see cref="FrameProfile"/>; the GL is waited for at the end of each frame while the panel
+/// shows, so its pixel work is timed apart), physics steps and what was drawn.
 /// The panel's text is rebuilt each time the meter closes a half-second window.
 /// </summary>
 internal sealed class DebugOverlay
@@ -24,7 +26,9 @@ internal sealed class DebugOverlay
 
     private static readonly Color Panel = new(0, 0, 0, 170);
 
-    private readonly string[] lines = [string.Empty, string.Empty, string.Empty, string.Empty];
+    private readonly string[] lines = [string.Empty, string.Empty, string.Empty, string.Empty, string.Empty, string.Empty];
+    private readonly double[] phaseMs = new double[Enum.GetValues<FramePhase>().Length];
+    private readonly double[] phaseBytes = new double[Enum.GetValues<FramePhase>().Length];
     private readonly FrameRateMeter meter = new(Stopwatch.Frequency);
     private int stepsMax;
     private int panelWidth;
@@ -57,12 +61,15 @@ internal sealed class DebugOverlay
     }
 
     /// <summary>The panel, drawn over everything at the end of the frame.</summary>
-    public void DrawPanel(FrameScene frame, int meshesOnGpu)
+    public void DrawPanel(FrameScene frame, int meshesOnGpu, FrameProfile profile)
     {
         stepsMax = Math.Max(stepsMax, frame.World.PhysicsStepsLastFrame);
         if (meter.Frame(Stopwatch.GetTimestamp()) || lines[0].Length == 0)
         {
-            Describe(frame, meshesOnGpu);
+            profile.Mark(FramePhase.Ui);
+            profile.TakeWindow(phaseMs, phaseBytes);
+            Describe(frame, meshesOnGpu, profile);
+            profile.Skip();
             stepsMax = 0;
         }
 
@@ -74,7 +81,7 @@ internal sealed class DebugOverlay
         }
     }
 
-    private void Describe(FrameScene frame, int meshesOnGpu)
+    private void Describe(FrameScene frame, int meshesOnGpu, FrameProfile profile)
     {
         var world = frame.World;
         var list = frame.List;
@@ -97,6 +104,11 @@ internal sealed class DebugOverlay
             list.Outlines.Count, list.Cameras.Count, canvases, physics?.Bodies.Count ?? 0, physics?.Wheels.Count ?? 0);
         lines[3] = string.Format(c, "colliders {0} ({1} triggers: green / orange)   nav polygons {2} (blue)",
             colliders, triggers, polygons);
+        lines[4] = string.Format(c, "ms: sim {0:0.0}  cull {1:0.0}  scene {2:0.0}  ui {3:0.0}  pixels {4:0.0}  present {5:0.0}   draws {6}   vertices {7:#,0}",
+            phaseMs[(int)FramePhase.Simulation], phaseMs[(int)FramePhase.Culling], phaseMs[(int)FramePhase.Scene], phaseMs[(int)FramePhase.Ui],
+            phaseMs[(int)FramePhase.Finish], phaseMs[(int)FramePhase.Present], profile.LastDrawCalls, profile.LastVertices);
+        lines[5] = string.Format(c, "bytes a frame: sim {0:0}  cull {1:0}  scene {2:0}  ui {3:0}  present {4:0}",
+            phaseBytes[(int)FramePhase.Simulation], phaseBytes[(int)FramePhase.Culling], phaseBytes[(int)FramePhase.Scene], phaseBytes[(int)FramePhase.Ui], phaseBytes[(int)FramePhase.Present]);
         panelWidth = 0;
         foreach (var line in lines)
         {

@@ -37,10 +37,10 @@ internal static class RaylibSpace
             : new Camera3D(Mirror(position), Mirror(position + forward), Mirror(up), FieldOfView(camera), CameraProjection.Perspective);
     }
 
-    /// <summary>The projection for a view of this aspect, with the camera's own near and far planes (raylib's camera mode fixes them otherwise).</summary>
-    public static Matrix4x4 Projection(EngineCamera camera, float aspect)
+    /// <summary>The projection for a view of this aspect, with the camera's own near plane and the far plane at <paramref name="far"/> (raylib's camera mode fixes them otherwise).</summary>
+    public static Matrix4x4 Projection(EngineCamera camera, float aspect, float far)
     {
-        var (near, far) = camera.ClipRange();
+        var near = camera.ClipRange().Near;
         if (camera.Orthographic)
         {
             var top = camera.SafeOrthographicSize;

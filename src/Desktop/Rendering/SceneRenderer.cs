@@ -9,8 +9,10 @@ namespace MotoCourier.Desktop.Rendering;
 
 /// <summary>
 /// Draws the frame's scene through one camera: clears its viewport to the sky, then the meshes on
-/// the camera's layers lit (and fogged, unless the camera turns fog off), their outlines, the line
-/// strips and, when asked, the debug overlay's wires. Objects are drawn where <see cref="DrawPoses"/> puts them.
+/// the camera's layers that reach into its view, lit (and fogged, unless the camera turns fog off),
+/// their outlines, the line strips and, when asked, the debug overlay's wires. Objects are drawn
+/// where <see cref="DrawPoses"/> puts them. With fog the view ends where the fog has made everything
+/// the sky's colour, so nothing beyond it is drawn (and nothing pops: it would show as fog).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -22,6 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly OutlinePainter outlines = new();
     private readonly LinePainter lines = new();
     private readonly CameraDrawList drawn = new();
+    private readonly VisibleMeshes visible = new();
     private Material material;
 
     public SceneRenderer()
@@ -39,7 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int MeshesOnGpu => meshes.Count;
 
     /// <summary>Draws the scene through <paramref name="camera"/> into the current target of <paramref name="targetSize"/> pixels.</summary>
-    public void Draw(EngineCamera camera, FrameScene frame, Vector2 targetSize, DebugOverlay? overlay)
+    public void Draw(EngineCamera camera, FrameScene frame, Vector2 targetSize, DebugOverlay? overlay, FrameProfile profile)
     {
         var (position, size) = camera.Viewport.ToPixels(targetSize);
         var x = (int)position.X;
@@ -47,31 +50,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var width = Math.Max(1, (int)size.X);
         var height = Math.Max(1, (int)size.Y);
 
+        var poses = frame.Poses;
+        var view = poses.LocalToWorld(camera.Transform);
+        var aspect = width / (float)height;
+        var frustum = ViewFrustum.Of(camera, view, aspect, ViewFrustum.DrawDistance(camera, frame.Lighting));
+        drawn.Select(frame.List, camera);
+        visible.Cull(drawn.Renderers, frustum, poses);
+        profile.Mark(FramePhase.Culling);
+
         Raylib.BeginScissorMode(x, y, width, height);
         Raylib.ClearBackground(RaylibSpace.ToColor(camera.ClearColor));
         Raylib.EndScissorMode();
 
-        var poses = frame.Poses;
-        var view = poses.LocalToWorld(camera.Transform);
         Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera, view));
-        Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera, width / (float)height));
+        Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera, aspect, frustum.Far));
         // OpenGL counts viewport rows from the bottom.
         Rlgl.Viewport(x, (int)targetSize.Y - (y + height), width, height);
         shader.SetScene(frame.Lighting, view.Translation, camera.Fog);
 
-        drawn.Select(frame.List, camera);
-        var renderers = drawn.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        for (var i = 0; i < visible.Count; i++)
         {
-            var renderer = renderers[i];
-            if (renderer.Mesh is not { VertexCount: > 0 } mesh)
-            {
-                continue;
-            }
-
+            var (renderer, mesh, localToWorld) = visible[i];
             shader.SetUnlit(renderer.Unlit);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(renderer.Color);
-            Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(poses.LocalToWorld(renderer.Transform)));
+            Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(localToWorld));
+            profile.CountDraw(mesh.VertexCount);
         }
 
         outlines.Draw(drawn.Outlines, poses, new Vector2(width, height));
@@ -80,6 +83,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, (int)targetSize.X, (int)targetSize.Y);
+        profile.Mark(FramePhase.Scene);
     }
 
     /// <summary>Ends the frame for the mesh caches, releasing meshes long out of use.</summary>

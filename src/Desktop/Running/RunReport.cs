@@ -33,6 +33,11 @@ internal sealed class RunReport
         report.Set("wallSeconds", Math.Round(wallSeconds, 3));
         report.Set("scene", scene);
         report.Set("errors", errors);
+        report.Set("frameMsMean", Math.Round(stats.Drawing.FrameMsMean, 2));
+        report.Set("frameMsP95", Math.Round(stats.Drawing.FrameMsP95, 2));
+        report.Set("drawCalls", Math.Round(stats.Drawing.DrawCalls, 1));
+        report.Set("verticesDrawn", Math.Round(stats.Drawing.VerticesDrawn));
+        report.Set("hostBytesPerFrame", Math.Round(stats.Drawing.HostBytesPerFrame, 1));
         OrderStats.Read().WriteTo((name, value) => report.Set(name, value));
         GarageStats.Read().WriteTo((name, value) => report.Set(name, value));
         RideStats.Read().WriteTo((name, value) => report.Set(name, value));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using MotoCourier.Desktop.Audio;
 using MotoCourier.Desktop.Input;
@@ -20,7 +21,9 @@ namespace MotoCourier.Desktop.Running;
 /// the window's keys and mouse are not read (F3 and closing the window still work). Escape does
 /// not close the window (it is the game's back key); see <see cref="QuitKey"/>. The window tells
 /// the game when it loses and regains focus (the game pauses), and paces its frames to the rate
-/// the game asks for (<see cref="GameTime.TargetFrameRate"/>), under the display's own sync.
+/// the game asks for (<see cref="GameTime.TargetFrameRate"/>), waiting for the display's refresh
+/// only when the settings ask for it (<see cref="GraphicsSettings.VSync"/>). The frames are timed
+/// by phase (<see cref="FrameProfile"/>) for the debug overlay and the run report.
 /// </summary>
 internal static class WindowRunner
 {
@@ -35,18 +38,9 @@ internal static class WindowRunner
     /// <remarks>Check <see cref="WindowDisplay.IsAvailable"/> first: without a display the window library cannot be called safely.</remarks>
     public static RunStats Run(GameBootstrap game, LaunchOptions options, StopSignal stop, CourierAutopilot? autopilot = null)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (options.ScreenshotPath is null)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
         RaylibLog.Route();
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, Title);
-        if (!Raylib.IsWindowReady())
+        if (!GameWindow.Open(GraphicsSettings.Find(game.World), options.ScreenshotPath is not null))
         {
-            Log.Error("Could not open a window (is there a display with OpenGL 3.3?). Try --headless.");
             return new RunStats(0, 0, 1);
         }
 
@@ -76,6 +70,10 @@ internal static class WindowRunner
         var screenshot = options.ScreenshotPath;
         bool focused = Raylib.IsWindowFocused(); // a window that never had focus has not lost it
         var frameRate = 0;
+        var settings = GraphicsSettings.Find(world);
+        var vsync = Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        var profile = renderer.Profile;
+        profile.Start(Stopwatch.GetTimestamp());
         while (!Raylib.WindowShouldClose() && !stop.Requested)
         {
             if (screenshot is null && world.Time.TargetFrameRate != frameRate)
@@ -112,8 +110,15 @@ internal static class WindowRunner
                 break;
             }
 
+            if (screenshot is null && settings is not null && settings.VSync != vsync)
+            {
+                vsync = settings.VSync;
+                SetVSync(vsync);
+            }
+
             world.Tick(frameSeconds);
             frames++;
+            profile.Mark(FramePhase.Simulation);
 
             Raylib.BeginDrawing();
             renderer.Draw(world);
@@ -123,7 +128,16 @@ internal static class WindowRunner
                 exitCode = Screenshot.Save(screenshot!) ? 0 : 1;
             }
 
+            if (renderer.Overlay.Visible)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GlDriver.Finish();
+                profile.Mark(FramePhase.Finish);
+            }
+
             Raylib.EndDrawing();
+            profile.Mark(FramePhase.Present);
+            profile.EndFrame();
             if (done || world.Time.UnscaledTime >= options.Seconds)
             {
                 break;
@@ -131,6 +145,18 @@ internal static class WindowRunner
         }
 
         ApplicationEvents.Pause(world, true);
-        return new RunStats(frames, world.Time.UnscaledTime, exitCode);
+        return new RunStats(frames, world.Time.UnscaledTime, exitCode, profile.Figures);
+    }
+
+    private static void SetVSync(bool on)
+    {
+        if (on)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 }

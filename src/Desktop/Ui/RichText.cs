@@ -16,13 +16,16 @@ internal static class RichText
     /// <summary>A stretch of the tag-free text, [Start, End), drawn in its own colour.</summary>
     internal readonly record struct Span(int Start, int End, Color Color);
 
+    /// <summary>Whether the text may hold a colour tag (only such texts need <see cref="Strip"/>).</summary>
+    public static bool HasTags(ReadOnlySpan<char> text) => text.Contains(OpenTag, StringComparison.OrdinalIgnoreCase);
+
     /// <summary>The text without its colour tags; <paramref name="spans"/> gets its coloured stretches, in order and not overlapping.</summary>
     public static string Strip(string text, List<Span> spans)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(spans);
         spans.Clear();
-        if (!text.Contains(OpenTag, StringComparison.OrdinalIgnoreCase))
+        if (!HasTags(text))
         {
             return text;
         }

@@ -19,7 +19,8 @@ internal sealed unsafe class TextPainter(FontSet fonts)
     /// <param name="color">The colour, alpha already multiplied by the canvas groups above.</param>
     public void Draw(Text text, Rectangle rect, float scale, Color color)
     {
-        if (string.IsNullOrEmpty(text.Content) || color.A == 0)
+        var characters = text.Characters;
+        if (characters.IsEmpty || color.A == 0)
         {
             return;
         }
@@ -33,12 +34,13 @@ internal sealed unsafe class TextPainter(FontSet fonts)
             layouts.Add(text, layout);
         }
 
-        if (!layout.Matches(text.Content, font, size, rect.Width, text.WordWrap))
+        if (!layout.Matches(characters, font, size, rect.Width, text.WordWrap))
         {
-            layout.Build(text.Content, font, size, spacing, rect.Width, text.WordWrap);
+            layout.Build(characters, font, size, spacing, rect.Width, text.WordWrap);
         }
 
         var lines = layout.Lines;
+        var runs = layout.Runs;
         var lineStep = size * LineHeight;
         var blockHeight = size + lineStep * (lines.Count - 1);
         var (columnShare, rowShare) = Shares(text.Alignment);
@@ -47,13 +49,14 @@ internal sealed unsafe class TextPainter(FontSet fonts)
         {
             var line = lines[i];
             var x = rect.X + (rect.Width - line.Width) * columnShare;
-            foreach (var run in line.Runs)
+            for (var r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
             {
+                var run = runs[r];
                 var tint = run.Color is { } own ? own with { A = (byte)(own.A * color.A / 255) } : color;
-                fixed (byte* utf8 = run.Utf8)
+                fixed (byte* utf8 = layout.Utf8)
                 {
                     // Whole pixels keep small glyphs crisp.
-                    Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(x + run.X), MathF.Round(y)), size, spacing, tint);
+                    Raylib.DrawTextEx(font, (sbyte*)(utf8 + run.Offset), new Vector2(MathF.Round(x + run.X), MathF.Round(y)), size, spacing, tint);
                 }
             }
 

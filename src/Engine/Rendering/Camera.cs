@@ -137,26 +137,8 @@ public sealed class Camera : Component
     /// Whether a sphere lies at least partly inside this camera's view on a screen of
     /// <paramref name="aspect"/> width to height (occluders are not considered).
     /// </summary>
-    public bool CanSee(Vector3 center, float radius, float aspect)
-    {
-        var local = Vector3.Transform(center - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        var (near, far) = ClipRange();
-        if (local.Z < near - radius || local.Z > far + radius)
-        {
-            return false;
-        }
-
-        if (Orthographic)
-        {
-            var size = SafeOrthographicSize;
-            return MathF.Abs(local.X) <= size * SafeAspect(aspect) + radius && MathF.Abs(local.Y) <= size + radius;
-        }
-
-        // Distance from each side plane (through the eye) must not exceed the radius.
-        var tanY = TanHalfFieldOfView;
-        var tanX = tanY * SafeAspect(aspect);
-        return OutsidePlane(local.X, local.Z, tanX) <= radius && OutsidePlane(local.Y, local.Z, tanY) <= radius;
-    }
+    public bool CanSee(Vector3 center, float radius, float aspect) =>
+        ViewFrustum.Of(this, Transform.LocalToWorld, aspect).IntersectsSphere(center, radius);
 
     /// <summary>The near and far distances, made usable when set to nonsense (near ≤ 0 or far ≤ near).</summary>
     public (float Near, float Far) ClipRange()
@@ -180,9 +162,6 @@ public sealed class Camera : Component
         var tan = TanHalfFieldOfView;
         return (w * tan * aspect, w * tan);
     }
-
-    /// <summary>How far a point lies outside the pair of side planes |a| = tan · z, measured square to them.</summary>
-    private static float OutsidePlane(float a, float z, float tan) => (MathF.Abs(a) - tan * z) / MathF.Sqrt(1f + tan * tan);
 
     private static float SafeAspect(float aspect) => float.IsFinite(aspect) && aspect > 0f ? aspect : 1f;
 

@@ -25,6 +25,7 @@ public sealed class Mesh
     private readonly Vector3[] normals;
     private readonly Color[]? colors;
     private readonly int[] triangles;
+    private MeshBounds? bounds;
 
     /// <summary>Builds a mesh; without <paramref name="normals"/> they are averaged from the triangles.</summary>
     /// <exception cref="ArgumentException">The arrays do not fit together or there are too many vertices.</exception>
@@ -72,6 +73,9 @@ public sealed class Mesh
     public ReadOnlySpan<int> Triangles => triangles;
 
     public int VertexCount => vertices.Length;
+
+    /// <summary>The vertices' extent, worked out on first use and kept (a mesh does not change).</summary>
+    public MeshBounds Bounds => bounds ??= MeshBounds.Of(vertices);
 
     public int TriangleCount => triangles.Length / 3;
 

@@ -40,11 +40,14 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The characters shown, read without making a string of a number set by <see cref="SetNumber"/> (the host draws from these).</summary>
+    public ReadOnlySpan<char> Characters => pendingLength >= 0 ? pending.AsSpan(0, pendingLength) : content.AsSpan();
+
     /// <summary>
     /// Shows <paramref name="value"/> in a .NET number <paramref name="format"/> (invariant culture)
     /// followed by <paramref name="suffix"/>, e.g. 5.25 with "00.0" and "M" as "05.3M". Costs no
-    /// allocation where it is called, so a label can follow a value every frame: the string is made
-    /// when the content is next read (by the host, when it draws), and only if the text changed.
+    /// allocation, so a label can follow a value every frame: the string is made only when
+    /// <see cref="Content"/> is next read and the text changed (the host draws from <see cref="Characters"/>).
     /// </summary>
     public void SetNumber(float value, string format, string suffix)
     {

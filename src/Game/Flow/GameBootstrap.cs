@@ -40,6 +40,7 @@ public sealed class GameBootstrap
     {
         var world = new World(seed);
         world.Services.Add(preferences);
+        world.Services.Add(new GraphicsSettings(preferences));
         StandInServices.AddTo(world, services);
         world.Scenes.Register(GameScenes.Lobby, GameScenes.LobbyName, scene => LobbyBuilder.Build(scene, lobbyAutoPlaySeconds, seed, StartupObjects.Surviving(world)));
         world.Scenes.Register(GameScenes.City, GameScenes.CityName, scene => CityBuilder.Build(scene, CityScene.Options(traffic)));

@@ -26,6 +26,18 @@ public static class PrefKeys
     /// <summary>int: 1 = music on (default).</summary>
     public const string MusicOn = "MusicOn";
 
+    /// <summary>int: 1 = the 3D view's edges smoothed (multisampling), 0 = not; absent: on unless the GL draws in software. Applies at the next start.</summary>
+    public const string Antialiasing = "Antialiasing";
+
+    /// <summary>int: 1 = frames wait for the display's refresh, 0 = the game's own frame cap paces them (default).</summary>
+    public const string VSync = "VSync";
+
+    /// <summary>int: the 3D view's resolution as a percentage of the window's (one of the offered steps), default 100.</summary>
+    public const string RenderScale = "RenderScale";
+
+    /// <summary>string: the name of the GL renderer the window last opened on, so the next start knows before opening whether it draws in software.</summary>
+    public const string GlRenderer = "GlRenderer";
+
     public const string Tut1 = "Tut1";
     public const string Tut2 = "Tut2";
     public const string Tut3 = "Tut3";
@@ -60,6 +72,8 @@ public static class PrefKeys
     public const int DefaultCurBike = 0;
     public const int DefaultSoundOn = 1;
     public const int DefaultMusicOn = 1;
+    public const int DefaultVSync = 0;
+    public const int DefaultRenderScale = 100;
     public const int DefaultCountPermissionNoti = 0;
     public const int DefaultRemoveAdsTime = 0;
 

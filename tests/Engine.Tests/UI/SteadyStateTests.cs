@@ -78,4 +78,28 @@ public class SteadyStateTests
         Assert.True(clicks > 0);
         Assert.True(slider.Value > 0f && stick.IsHeld);
     }
+
+    [Fact]
+    public void A_number_that_changes_every_frame_is_drawn_from_its_characters_without_a_string()
+    {
+        var ui = new UiFixture();
+        var speed = ui.Add<Text>("speed", new Vector2(100f, 100f), new Vector2(200f, 80f));
+        var drawn = 0;
+        void Frame(int n)
+        {
+            speed.SetNumber(n % 120, "0", " km/h");
+            drawn += speed.Characters.Length; // what the host reads to draw it
+        }
+
+        Frame(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 1; n < 300; n++)
+        {
+            Frame(n);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(drawn > 0);
+        Assert.Equal("59 km/h", speed.Content); // 299 % 120, made into a string only when read
+    }
 }

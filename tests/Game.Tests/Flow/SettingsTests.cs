@@ -58,6 +58,32 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_picture_column_shows_the_settings_when_opened_and_saves_each_change()
+    {
+        using var game = new GameRun(GameScenes.City, beforeStart: p => p.SetInt(PrefKeys.RenderScale, 75));
+        game.Step();
+        var settings = GraphicsSettings.Find(game.World)!;
+        settings.SoftwareRenderer = true; // as the host finds it under a software GL, after the panel was built
+        UIManager.Instance!.OpenSettings();
+        game.Step();
+        var column = UIManager.Instance.settingPanel!.GetComponentInChildren<PictureSettingsControl>()!;
+        Assert.False(column.edgesToggle!.CurrentValue);
+        Assert.False(column.vsyncToggle!.CurrentValue);
+        Assert.Equal("75 %", column.scaleText!.Content);
+
+        game.Tap(PictureSettingsBuilder.EdgesKey);
+        game.Tap(PictureSettingsBuilder.VSyncKey);
+        game.Tap(PictureSettingsBuilder.ScaleKey);
+
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.Antialiasing));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.VSync));
+        Assert.Equal(100, game.Prefs.GetInt(PrefKeys.RenderScale));
+        Assert.Equal("100 %", column.scaleText.Content);
+        game.Tap(PictureSettingsBuilder.ScaleKey);
+        Assert.Equal("50 %", column.scaleText.Content); // round from the top step to the bottom one
+    }
+
+    [Fact]
     public void The_music_switch_stops_and_restarts_the_music_and_saves_the_choice_while_the_effects_go_on()
     {
         using var game = new GameRun(GameScenes.City);
