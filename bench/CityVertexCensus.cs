@@ -6,7 +6,7 @@ namespace MotoCourier.Bench;
 /// <summary>
 /// Sorts the city's drawn vertices into what they show, so a change to the content builders can be
 /// weighed part by part: by the object that draws them for the city-wide pieces, else by the palette
-/// colour they are painted in.
+/// colour they are painted in (building bodies, their colours varied per building, count as "other").
 /// </summary>
 internal static class CityVertexCensus
 {
@@ -22,7 +22,7 @@ internal static class CityVertexCensus
     private static readonly Color[] Trees = [CityPalette.Leaves, CityPalette.Trunk];
     private static readonly Color[] Joints = [CityPalette.Pavement * 0.82f];
     private static readonly Color[] Ground = [CityPalette.Grass, CityPalette.Asphalt];
-    private static readonly Color[] Bodies = [.. CityPalette.Facades, .. CityPalette.HouseFacades];
+    private static readonly Color[] Pavements = [CityPalette.Pavement, CityPalette.Kerb];
 
     private static readonly (string Category, Color[] Colors)[] ByColor =
     [
@@ -31,7 +31,7 @@ internal static class CityVertexCensus
         ("trees", Trees),
         ("joints", Joints),
         ("ground", Ground),
-        ("bodies", Bodies),
+        ("pavements", Pavements),
     ];
 
     /// <summary>Vertices per category, every category listed (zero included), "other" last.</summary>
