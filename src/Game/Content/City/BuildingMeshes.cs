@@ -7,29 +7,24 @@ namespace MotoCourier.Game.Content.City;
 /// <summary>
 /// The look of a building: its walls, a window per bay and floor on every side, a door in the front,
 /// a flat roof (with a plant room on taller blocks) or a house's pitched roof, shop windows on the
-/// ground floor of shops, and a restaurant's awning and sign or the gas station's stripe.
+/// ground floor of shops, and a restaurant's awning and sign or the gas station's stripe. The upper
+/// floors' windows are a decal on the wall, one quad a side; the ground floor's, which vary round
+/// the door and the shop front, are panels.
 /// </summary>
 internal static class BuildingMeshes
 {
-    private const float WindowSpacing = 3f;
-    private const float WindowWidth = 1.4f;
-    private const float WindowHeight = 1.6f;
-    private const float HouseWindowSpacing = 2.6f;
-    private const float HouseWindowWidth = 1.1f;
-    private const float HouseWindowHeight = 1.3f;
     private const float GroundFloorHeight = 4.2f;
-    private const float FloorHeight = 3.2f;
-    private const float HouseFloorHeight = 3f;
     private const float DoorWidth = 1.3f;
     private const float DoorHeight = 2.3f;
     private const float RoofOverhang = 0.3f;
+    private const float ParapetWidth = 0.35f;
 
     public static void Add(MeshBatch batch, Building building, GameRandom random)
     {
-        ShapeKit.Box(batch, building.Facade, building.BodyCenter, building.BodySize);
         foreach (var side in CompassDirections.All)
         {
-            AddWindows(batch, building, side);
+            AddWall(batch, building, side);
+            AddGroundFloorWindows(batch, building, side);
         }
 
         AddDoor(batch, building);
@@ -62,48 +57,67 @@ internal static class BuildingMeshes
             : (new Vector3(edge, building.BaseHeight, footprint.CenterZ), footprint.Depth);
     }
 
-    private static void AddWindows(MeshBatch batch, Building building, CompassDirection side)
+    private static WindowBay Bay(Building building) => building.Kind == BuildingKind.House ? WindowBay.House : WindowBay.Office;
+
+    /// <summary>How many bays fit along a side of <paramref name="width"/>, a margin left at each end.</summary>
+    private static int Bays(float width, WindowBay bay) => (int)((width - 1.5f) / bay.Width);
+
+    /// <summary>
+    /// One side's wall: the upper floors' bays as one quad wearing the window decal, framed by plain
+    /// wall below (the ground floor), above (parapet or eaves) and at both ends.
+    /// </summary>
+    private static void AddWall(MeshBatch batch, Building building, CompassDirection side)
+    {
+        var bay = Bay(building);
+        var (foot, width) = Side(building, side);
+        var outward = side.ToVector();
+        var bays = Bays(width, bay);
+        var upperFloors = building.Floors - 1;
+        var height = building.WallHeight;
+        if (bays == 0 || upperFloors == 0)
+        {
+            ShapeKit.Panel(batch, building.Facade, foot, outward, width, 0f, height, 0f);
+            return;
+        }
+
+        var from = building.Kind == BuildingKind.House ? bay.FloorHeight : GroundFloorHeight;
+        var to = from + upperFloors * bay.FloorHeight;
+        var span = bays * bay.Width;
+        var margin = (width - span) / 2f;
+        var right = Vector3.Cross(outward, Vector3.UnitY);
+        ShapeKit.Panel(batch, building.Facade, foot, outward, width, 0f, from, 0f);
+        ShapeKit.Panel(batch, building.Facade, foot, outward, width, to, height, 0f);
+        foreach (var end in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            ShapeKit.Panel(batch, building.Facade, foot + right * (end * (span + margin) / 2f), outward, margin, from, to, 0f);
+        }
+
+        ShapeKit.Panel(batch, building.Facade, bay.Decal, new Vector2(bays, upperFloors), foot, outward, span, from, to);
+    }
+
+    /// <summary>The ground floor's windows: a house's like those above, a shop's wide glass at the front, an office's lower sills.</summary>
+    private static void AddGroundFloorWindows(MeshBatch batch, Building building, CompassDirection side)
     {
         var house = building.Kind == BuildingKind.House;
+        var bay = Bay(building);
         var (foot, width) = Side(building, side);
         var outward = side.ToVector();
         var right = Vector3.Cross(outward, Vector3.UnitY);
-        var spacing = house ? HouseWindowSpacing : WindowSpacing;
-        var bays = (int)((width - 1.5f) / spacing);
-        var first = -(bays - 1) * spacing / 2f;
+        var bays = Bays(width, bay);
+        var first = -(bays - 1) * bay.Width / 2f;
         var front = side == building.Front;
         var shopFront = front && !house;
-        for (var floor = 0; floor < building.Floors; floor++)
+        var (bottom, top) = house ? (bay.Sill, bay.Sill + bay.WindowHeight) : shopFront ? (0.5f, 3.2f) : (1f, 2.6f);
+        for (var i = 0; i < bays; i++)
         {
-            float bottom, top;
-            if (house)
+            var along = first + i * bay.Width;
+            if (front && MathF.Abs(along) < DoorWidth / 2f + bay.Width / 2f)
             {
-                bottom = floor * HouseFloorHeight + 0.9f;
-                top = bottom + HouseWindowHeight;
-            }
-            else if (floor == 0)
-            {
-                (bottom, top) = shopFront ? (0.5f, 3.2f) : (1f, 2.6f);
-            }
-            else
-            {
-                bottom = GroundFloorHeight + (floor - 1) * FloorHeight + 0.8f;
-                top = bottom + WindowHeight;
+                continue;
             }
 
-            for (var bay = 0; bay < bays; bay++)
-            {
-                var along = first + bay * spacing;
-                var groundFront = front && floor == 0;
-                if (groundFront && MathF.Abs(along) < DoorWidth / 2f + spacing / 2f)
-                {
-                    continue;
-                }
-
-                var glass = shopFront && floor == 0;
-                var windowWidth = glass ? spacing - 0.5f : house ? HouseWindowWidth : WindowWidth;
-                ShapeKit.Panel(batch, glass ? CityPalette.ShopGlass : CityPalette.Glass, foot + right * along, outward, windowWidth, bottom, top);
-            }
+            var windowWidth = shopFront ? bay.Width - 0.5f : bay.WindowWidth;
+            ShapeKit.Panel(batch, shopFront ? CityPalette.ShopGlass : CityPalette.Glass, foot + right * along, outward, windowWidth, bottom, top);
         }
     }
 
@@ -126,7 +140,8 @@ internal static class BuildingMeshes
     private static void AddFlatRoof(MeshBatch batch, Building building, GameRandom random)
     {
         var top = building.BaseHeight + building.WallHeight;
-        ShapeKit.Ground(batch, CityPalette.Roof, building.Footprint.Inset(0.35f), top + 0.01f);
+        SlabMeshes.AddRing(batch, building.Footprint, ParapetWidth, top, building.Facade);
+        ShapeKit.Ground(batch, CityPalette.Roof, building.Footprint.Inset(ParapetWidth), top);
         if (building.Floors >= 4)
         {
             var footprint = building.Footprint;
