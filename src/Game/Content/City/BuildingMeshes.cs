@@ -7,9 +7,9 @@ namespace MotoCourier.Game.Content.City;
 /// <summary>
 /// The look of a building: its walls, a window per bay and floor on every side, a door in the front,
 /// a flat roof (with a plant room on taller blocks) or a house's pitched roof, shop windows on the
-/// ground floor of shops, and a restaurant's awning and sign or the gas station's stripe. The upper
-/// floors' windows are a decal on the wall, one quad a side; the ground floor's, which vary round
-/// the door and the shop front, are panels.
+/// ground floor of shops, and a restaurant's awning and sign or the gas station's stripe. The windows
+/// are decals on the walls, a quad or two a side; only the front's ground floor, which varies round
+/// the door and the shop window, has panels.
 /// </summary>
 internal static class BuildingMeshes
 {
@@ -24,8 +24,9 @@ internal static class BuildingMeshes
         foreach (var side in CompassDirections.All)
         {
             AddWall(batch, building, side);
-            AddGroundFloorWindows(batch, building, side);
         }
+
+        AddGroundFloorWindows(batch, building);
 
         AddDoor(batch, building);
         switch (building.Kind)
@@ -59,65 +60,57 @@ internal static class BuildingMeshes
 
     private static WindowBay Bay(Building building) => building.Kind == BuildingKind.House ? WindowBay.House : WindowBay.Office;
 
-    /// <summary>How many bays fit along a side of <paramref name="width"/>, a margin left at each end.</summary>
-    private static int Bays(float width, WindowBay bay) => (int)((width - 1.5f) / bay.Width);
+    /// <summary>How many bays share a side of <paramref name="width"/>: the side is split into bays as near the bay's width as fits.</summary>
+    private static int Bays(float width, WindowBay bay) => Math.Max(1, (int)MathF.Round(width / bay.Width));
 
     /// <summary>
-    /// One side's wall: the upper floors' bays as one quad wearing the window decal, framed by plain
-    /// wall below (the ground floor), above (parapet or eaves) and at both ends.
+    /// One side's wall, flush quads wearing window decals: the floors above the ground floor up to
+    /// the top of the wall (the parapet or eaves falls below the next sill, so it shows plain), and
+    /// the ground floor, which on the front is plain wall for the door and the shop windows.
     /// </summary>
     private static void AddWall(MeshBatch batch, Building building, CompassDirection side)
-    {
-        var bay = Bay(building);
-        var (foot, width) = Side(building, side);
-        var outward = side.ToVector();
-        var bays = Bays(width, bay);
-        var upperFloors = building.Floors - 1;
-        var height = building.WallHeight;
-        if (bays == 0 || upperFloors == 0)
-        {
-            ShapeKit.Panel(batch, building.Facade, foot, outward, width, 0f, height, 0f);
-            return;
-        }
-
-        var from = building.Kind == BuildingKind.House ? bay.FloorHeight : GroundFloorHeight;
-        var to = from + upperFloors * bay.FloorHeight;
-        var span = bays * bay.Width;
-        var margin = (width - span) / 2f;
-        var right = Vector3.Cross(outward, Vector3.UnitY);
-        ShapeKit.Panel(batch, building.Facade, foot, outward, width, 0f, from, 0f);
-        ShapeKit.Panel(batch, building.Facade, foot, outward, width, to, height, 0f);
-        foreach (var end in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            ShapeKit.Panel(batch, building.Facade, foot + right * (end * (span + margin) / 2f), outward, margin, from, to, 0f);
-        }
-
-        ShapeKit.Panel(batch, building.Facade, bay.Decal, new Vector2(bays, upperFloors), foot, outward, span, from, to);
-    }
-
-    /// <summary>The ground floor's windows: a house's like those above, a shop's wide glass at the front, an office's lower sills.</summary>
-    private static void AddGroundFloorWindows(MeshBatch batch, Building building, CompassDirection side)
     {
         var house = building.Kind == BuildingKind.House;
         var bay = Bay(building);
         var (foot, width) = Side(building, side);
         var outward = side.ToVector();
+        var bays = Bays(width, bay);
+        var front = side == building.Front;
+        var groundFloor = house ? bay.FloorHeight : GroundFloorHeight;
+        var height = building.WallHeight;
+        if (front)
+        {
+            ShapeKit.Panel(batch, building.Facade, foot, outward, width, 0f, groundFloor, 0f);
+        }
+        else
+        {
+            var groundBay = house ? bay : WindowBay.OfficeGroundFloor;
+            ShapeKit.Panel(batch, building.Facade, groundBay.Decal, new Vector2(bays, groundFloor / groundBay.FloorHeight), foot, outward, width, 0f, groundFloor);
+        }
+
+        ShapeKit.Panel(batch, building.Facade, bay.Decal, new Vector2(bays, (height - groundFloor) / bay.FloorHeight), foot, outward, width, groundFloor, height);
+    }
+
+    /// <summary>The front's ground-floor windows, in the bays of the floors above: a house's like theirs, a shop's wide glass, each side of the door.</summary>
+    private static void AddGroundFloorWindows(MeshBatch batch, Building building)
+    {
+        var house = building.Kind == BuildingKind.House;
+        var bay = Bay(building);
+        var (foot, width) = Side(building, building.Front);
+        var outward = building.Front.ToVector();
         var right = Vector3.Cross(outward, Vector3.UnitY);
         var bays = Bays(width, bay);
-        var first = -(bays - 1) * bay.Width / 2f;
-        var front = side == building.Front;
-        var shopFront = front && !house;
-        var (bottom, top) = house ? (bay.Sill, bay.Sill + bay.WindowHeight) : shopFront ? (0.5f, 3.2f) : (1f, 2.6f);
+        var spacing = width / bays;
+        var first = -(bays - 1) * spacing / 2f;
+        var (bottom, top) = house ? (bay.Sill, bay.Sill + bay.WindowHeight) : (0.5f, 3.2f);
+        var windowWidth = house ? bay.WindowWidth * spacing / bay.Width : spacing - 0.5f;
         for (var i = 0; i < bays; i++)
         {
-            var along = first + i * bay.Width;
-            if (front && MathF.Abs(along) < DoorWidth / 2f + bay.Width / 2f)
+            var along = first + i * spacing;
+            if (MathF.Abs(along) >= DoorWidth / 2f + spacing / 2f)
             {
-                continue;
+                ShapeKit.Panel(batch, house ? CityPalette.Glass : CityPalette.ShopGlass, foot + right * along, outward, windowWidth, bottom, top);
             }
-
-            var windowWidth = shopFront ? bay.Width - 0.5f : bay.WindowWidth;
-            ShapeKit.Panel(batch, shopFront ? CityPalette.ShopGlass : CityPalette.Glass, foot + right * along, outward, windowWidth, bottom, top);
         }
     }
 

@@ -26,10 +26,13 @@ internal sealed class WindowBay
     /// <summary>A bay of a shop, office or flat floor above the ground floor.</summary>
     public static WindowBay Office { get; } = new("Windows", 3f, 3.2f, 1.4f, 0.8f, 1.6f);
 
+    /// <summary>A bay of the taller ground floor of an office or flat block, on the sides without the door.</summary>
+    public static WindowBay OfficeGroundFloor { get; } = new("Ground Floor Windows", 3f, 4.2f, 1.4f, 1f, 1.6f);
+
     /// <summary>A bay of a house floor.</summary>
     public static WindowBay House { get; } = new("House Windows", 2.6f, 3f, 1.1f, 0.9f, 1.3f);
 
-    /// <summary>From one window's middle to the next.</summary>
+    /// <summary>From one window's middle to the next, as near as a wall's width allows: the decal stretches to fit whole bays.</summary>
     public float Width { get; }
 
     public float FloorHeight { get; }
