@@ -84,11 +84,11 @@ internal static class BuildingMeshes
         }
         else
         {
-            var groundBay = house ? bay : WindowBay.OfficeGroundFloor;
-            ShapeKit.Panel(batch, building.Facade, groundBay.Decal, new Vector2(bays, groundFloor / groundBay.FloorHeight), foot, outward, width, 0f, groundFloor);
+            // One row of bays, stretched over the ground floor's height.
+            ShapeKit.Panel(batch, building.Facade, WindowBay.Decal, new Vector2(bays, 1f), foot, outward, width, 0f, groundFloor);
         }
 
-        ShapeKit.Panel(batch, building.Facade, bay.Decal, new Vector2(bays, (height - groundFloor) / bay.FloorHeight), foot, outward, width, groundFloor, height);
+        ShapeKit.Panel(batch, building.Facade, WindowBay.Decal, new Vector2(bays, (height - groundFloor) / bay.FloorHeight), foot, outward, width, groundFloor, height);
     }
 
     /// <summary>The front's ground-floor windows, in the bays of the floors above: a house's like theirs, a shop's wide glass, each side of the door.</summary>

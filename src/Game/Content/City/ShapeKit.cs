@@ -156,15 +156,14 @@ internal static class ShapeKit
     public static void Tree(MeshBatch batch, Vector3 foot, float scale)
     {
         ReadOnlySpan<Vector2> trunk = [new(0.22f * scale, 0f), new(0.16f * scale, 2.6f * scale)];
-        Lathe(batch, CityPalette.Trunk, foot, trunk, 5);
+        Lathe(batch, CityPalette.Trunk, foot, trunk, 4);
         ReadOnlySpan<Vector2> crown =
         [
             new(0f, 1.9f * scale),
-            new(1.9f * scale, 2.9f * scale),
-            new(2.1f * scale, 4.3f * scale),
-            new(1.4f * scale, 5.8f * scale),
+            new(2f * scale, 3.3f * scale),
+            new(1.5f * scale, 5.3f * scale),
             new(0f, 6.7f * scale),
         ];
-        Lathe(batch, CityPalette.Leaves, foot, crown, 7);
+        Lathe(batch, CityPalette.Leaves, foot, crown, 6);
     }
 }
