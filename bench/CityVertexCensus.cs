@@ -14,7 +14,6 @@ internal static class CityVertexCensus
     [
         ("outskirts", "Outskirts"),
         ("boundary", "Boundary"),
-        ("poles", "Traffic Light Poles"),
     ];
 
     private static readonly Color[] Markings = [CityPalette.Paint, CityPalette.CentrePaint];
@@ -22,6 +21,7 @@ internal static class CityVertexCensus
     private static readonly Color[] Trees = [CityPalette.Leaves, CityPalette.Trunk];
     private static readonly Color[] Joints = [CityPalette.Pavement * 0.82f];
     private static readonly Color[] Ground = [CityPalette.Grass, CityPalette.Asphalt];
+    private static readonly Color[] Poles = [CityPalette.Metal, CityPalette.LampOff];
     private static readonly Color[] Pavements = [CityPalette.Pavement, CityPalette.Kerb];
 
     private static readonly (string Category, Color[] Colors)[] ByColor =
@@ -31,6 +31,7 @@ internal static class CityVertexCensus
         ("trees", Trees),
         ("joints", Joints),
         ("ground", Ground),
+        ("poles", Poles),
         ("pavements", Pavements),
     ];
 
