@@ -7,9 +7,9 @@ namespace MotoCourier.Game.Content.City;
 /// <summary>
 /// The city's static objects: the ground (grass to the horizon round the district) on a slab
 /// collider; the pavement slabs' colliders; the streets (asphalt, paint and traffic-light poles) in
-/// tiles; one object per block drawing all of it and holding a box collider per building and
-/// obstacle; the boundary wall with its barrier colliders; and the outskirts in tiles. Nothing is
-/// drawn under anything else. Ground and pavements are on the "Ground" layer, everything solid
+/// tiles; one object per block drawing all of it (its trees at two levels of detail) and holding a
+/// box collider per building and obstacle; the boundary wall with its barrier colliders; and the
+/// wall's posts and the outskirts in tiles. Nothing is drawn under anything else. Ground and pavements are on the "Ground" layer, everything solid
 /// above them on "Default".
 /// </summary>
 internal static class CityStatics
@@ -57,12 +57,15 @@ internal static class CityStatics
         AddTiles(scene, parent, streets);
     }
 
-    public static void AddBlock(Scene scene, Transform parent, CityLayout layout, CityBlock block, IReadOnlyList<Vector3> keepClear, GameRandom random)
+    public static void AddBlock(Scene scene, Transform parent, CityLayout layout, CityBlock block, IReadOnlyList<Vector3> keepClear, GameRandom random, TreeDetail treeDetail)
     {
-        var batch = new MeshBatch(block.Name);
+        // The windows' decal is clear at its corner: the block's plain parts share its mesh.
+        var batch = new MeshBatch(block.Name, WindowBay.Decal);
+        var trees = new TreeBatch(block.Name);
         var solids = new List<(Vector3 Center, Vector3 Size)>();
-        BlockMeshes.Build(layout, block, keepClear, random, batch, solids);
+        BlockMeshes.Build(layout, block, keepClear, random, batch, trees, solids);
         var go = CityParts.Create(scene, block.Name, parent, PhysicsLayers.Default, batch);
+        treeDetail.Add(block.Bounds.Center(), CityParts.AddRenderers(go, trees.Near), CityParts.AddRenderers(go, trees.Far));
         foreach (var (center, size) in solids)
         {
             CityParts.AddBox(go, center, size);
@@ -74,9 +77,8 @@ internal static class CityStatics
         var bounds = layout.Bounds;
         var batch = new MeshBatch("Boundary");
         BoundaryMeshes.AddOuterPavement(batch, layout.Grid, layout.Settings.KerbHeight);
-        var posts = new TiledBatch("Boundary Posts", TileSize);
-        BoundaryMeshes.AddWall(batch, posts, bounds);
-        AddTiles(scene, parent, posts);
+        var outskirts = new TiledBatch("Outskirts", TileSize);
+        BoundaryMeshes.AddWall(batch, outskirts, bounds);
         var boundary = CityParts.Create(scene, "Boundary", parent, PhysicsLayers.Default, batch);
         foreach (var side in CompassDirections.All)
         {
@@ -84,7 +86,6 @@ internal static class CityStatics
             CityParts.AddBox(boundary, center, size);
         }
 
-        var outskirts = new TiledBatch("Outskirts", TileSize);
         BoundaryMeshes.AddOutskirts(outskirts, bounds, random);
         AddTiles(scene, parent, outskirts);
     }

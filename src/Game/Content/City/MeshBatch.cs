@@ -8,12 +8,17 @@ namespace MotoCourier.Game.Content.City;
 /// parts wear. Ask for the builder with the number of vertices the next part adds, so that a part
 /// never straddles two meshes.
 /// </summary>
-internal sealed class MeshBatch(string name)
+/// <remarks>
+/// Given a <c>canvas</c>, the plain parts share the set of that decal, which must be clear at its
+/// corner: their texture coordinates are all (0, 0), so they show bare, and one mesh (one draw
+/// call) carries both.
+/// </remarks>
+internal sealed class MeshBatch(string name, Picture? canvas = null)
 {
-    private readonly List<(Picture? Decal, List<MeshBuilder> Builders)> sets = [(null, [new()])];
+    private readonly List<(Picture? Decal, List<MeshBuilder> Builders)> sets = [(canvas, [new()])];
 
     /// <summary>The builder to add a plain part of <paramref name="vertices"/> vertices to, coloured <paramref name="color"/>.</summary>
-    public MeshBuilder For(int vertices, Color color) => For(vertices, color, null);
+    public MeshBuilder For(int vertices, Color color) => For(vertices, color, canvas);
 
     /// <summary>The builder to add a part wearing <paramref name="decal"/> (none: a plain part) to.</summary>
     public MeshBuilder For(int vertices, Color color, Picture? decal)
@@ -30,11 +35,15 @@ internal sealed class MeshBatch(string name)
         return builder;
     }
 
-    /// <summary>The meshes built so far, each with the decal it is drawn with.</summary>
+    /// <summary>
+    /// The meshes built so far, each with the decal it is drawn with: the other decals' first, in the
+    /// order they were first asked for, then the plain parts'. Parts that hide others (walls) should come
+    /// first, so what lies behind them fails the depth test instead of being shaded and covered.
+    /// </summary>
     public List<(Mesh Mesh, Picture? Decal)> Build()
     {
         var meshes = new List<(Mesh, Picture?)>();
-        foreach (var (decal, builders) in sets)
+        foreach (var (decal, builders) in sets.Skip(1).Append(sets[0]))
         {
             var setName = decal is null ? name : $"{name} {decal.Name}";
             for (var i = 0; i < builders.Count; i++)

@@ -166,4 +166,13 @@ internal static class ShapeKit
         ];
         Lathe(batch, CityPalette.Leaves, foot, crown, 6);
     }
+
+    /// <summary>The far stand-in of <see cref="Tree"/>: a three-sided trunk under a four-sided double cone of the crown's size.</summary>
+    public static void FarTree(MeshBatch batch, Vector3 foot, float scale)
+    {
+        ReadOnlySpan<Vector2> trunk = [new(0.22f * scale, 0f), new(0.16f * scale, 2.6f * scale)];
+        Lathe(batch, CityPalette.Trunk, foot, trunk, 3);
+        ReadOnlySpan<Vector2> crown = [new(0f, 1.9f * scale), new(2.2f * scale, 3.9f * scale), new(0f, 6.7f * scale)];
+        Lathe(batch, CityPalette.Leaves, foot, crown, 4);
+    }
 }

@@ -20,7 +20,7 @@ internal sealed class WindowBay(float width, float floorHeight)
     /// <summary>A bay of a house floor.</summary>
     public static WindowBay House { get; } = new(2.6f, 3f);
 
-    /// <summary>The bay as a picture: one repeat is one bay wide and one floor high.</summary>
+    /// <summary>The bay as a picture: one repeat is one bay wide and one floor high; clear round the window, corners included.</summary>
     public static Picture Decal { get; } = Paint();
 
     /// <summary>From one window's middle to the next, as near as a wall's width allows: the decal stretches to fit whole bays.</summary>

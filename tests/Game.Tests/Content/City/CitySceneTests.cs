@@ -178,11 +178,43 @@ public class CitySceneTests
             Assert.True(max.X - min.X < 320f && max.Y - min.Y < 320f, $"{renderer.Mesh.Name} spans {max - min}");
         }
 
-        var decals = drawn.Renderers.Where(r => r.Decal is not null).ToList();
-        Assert.Equal(2, decals.Select(r => r.Decal).Distinct().Count());
-        Assert.All(decals, r => Assert.True(r.Mesh.HasTexCoords, r.Mesh.Name));
+        var decals = drawn.Renderers.Where(r => r.Decal is not null).GroupBy(r => r.Decal).ToList();
+        Assert.Equal(2, decals.Count);
+        Assert.All(decals, wearers => Assert.Contains(wearers, r => r.Mesh.HasTexCoords));
         Assert.Contains(drawn.Renderers, r => r.GameObject.Name.StartsWith("Streets ", StringComparison.Ordinal));
         Assert.Contains(drawn.Renderers, r => r.GameObject.Name.StartsWith("Outskirts ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_block_shows_its_full_trees_to_a_camera_nearby_and_plain_ones_to_a_camera_far_off()
+    {
+        var world = CityFixture.LoadCity();
+        var block = Layout.Blocks[0];
+        var renderers = world.Find(block.Name)!.Components.OfType<MeshRenderer>().ToList();
+        var full = renderers.Where(r => r.Mesh.Name.EndsWith(" Trees", StringComparison.Ordinal) && !r.Mesh.Name.Contains("Far", StringComparison.Ordinal)).ToList();
+        var plain = renderers.Where(r => r.Mesh.Name.Contains("Far Trees", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(full);
+        Assert.NotEmpty(plain);
+
+        // Headless, with no camera, the full trees show.
+        world.Tick(0.02f);
+        Assert.All(full, r => Assert.True(r.Enabled));
+        Assert.All(plain, r => Assert.False(r.Enabled));
+
+        var camera = world.CreateObject("Eye").AddComponent<Camera>();
+        camera.IsMain = true;
+        foreach (var (distance, showsFull) in new[] { (500f, false), (180f, false), (100f, true), (180f, true), (500f, false) })
+        {
+            camera.Transform.Position = block.Bounds.Center(1.5f) + Vector3.UnitX * distance;
+            // A new main camera is looked for twice a second or so.
+            for (var frame = 0; frame < 40; frame++)
+            {
+                world.Tick(0.02f);
+            }
+
+            Assert.All(full, r => Assert.Equal(showsFull, r.Enabled));
+            Assert.All(plain, r => Assert.Equal(!showsFull, r.Enabled));
+        }
     }
 
     [Fact]
