@@ -13,9 +13,18 @@ internal static class ShapeKit
     public static void Box(MeshBatch batch, Color color, Vector3 center, Vector3 size) =>
         batch.For(24, color).AddBox(center, size);
 
-    /// <summary>A box standing on <paramref name="foot"/> (the middle of its bottom face).</summary>
-    public static void Post(MeshBatch batch, Color color, Vector3 foot, Vector3 size) =>
-        Box(batch, color, foot + Vector3.UnitY * (size.Y / 2f), size);
+    /// <summary>A box standing on <paramref name="foot"/> (the middle of its bottom face), without that face: nothing sees it.</summary>
+    public static void Post(MeshBatch batch, Color color, Vector3 foot, Vector3 size)
+    {
+        Ground(batch, color, CityRect.FromCenter(foot.X, foot.Z, size.X, size.Z), foot.Y + size.Y);
+        foreach (var side in CompassDirections.All)
+        {
+            var outward = side.ToVector();
+            var northSouth = side is CompassDirection.North or CompassDirection.South;
+            var (depth, width) = northSouth ? (size.Z, size.X) : (size.X, size.Z);
+            Panel(batch, color, foot + outward * (depth / 2f), outward, width, 0f, size.Y, 0f);
+        }
+    }
 
     public static void Box(MeshBatch batch, Color color, Vector3 center, Vector3 size, Quaternion rotation) =>
         batch.For(24, color).AddBox(center, size, rotation);
