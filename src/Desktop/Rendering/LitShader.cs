@@ -9,7 +9,8 @@ namespace MotoCourier.Desktop.Rendering;
 /// The shader every mesh is drawn with: per-vertex normals lit by the sun (Lambert) plus an ambient
 /// term that is a little stronger on surfaces facing up, then linear distance fog. The renderer's
 /// colour arrives as raylib's diffuse colour, multiplied by the vertex colour; the bound texture is
-/// the renderer's decal, premultiplied, painted over that colour by its alpha (a clear pixel when there is none).
+/// the renderer's decal, premultiplied, painted over that colour by its alpha (a clear pixel when there is none),
+/// sampled a mip level sharper than the usual so windows on walls seen along a street stay distinct.
 /// </summary>
 internal sealed class LitShader
 {
@@ -56,7 +57,7 @@ internal sealed class LitShader
         void main()
         {
             vec4 albedo = colDiffuse * tint;
-            vec4 decal = texture(texture0, texCoord);
+            vec4 decal = texture(texture0, texCoord, -1.0);
             albedo.rgb = albedo.rgb * (1.0 - decal.a) + decal.rgb;
             vec3 n = normalize(worldNormal);
             float sun = max(dot(n, toSun), 0.0);
