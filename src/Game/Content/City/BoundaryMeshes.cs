@@ -90,7 +90,7 @@ internal static class BoundaryMeshes
                 }
                 else
                 {
-                    ShapeKit.Tree(tiles.At(foot), foot, random.Range(1f, 1.6f));
+                    tiles.TreesAt(foot).Add(foot, random.Range(1f, 1.6f));
                 }
             }
         }

@@ -40,7 +40,7 @@ public static class CityBuilder
             yield return 0.2f + 0.65f * (row + 1) / rows;
         }
 
-        CityStatics.AddBoundary(scene, root.Transform, layout, scenery);
+        CityStatics.AddBoundary(scene, root.Transform, layout, scenery, treeDetail);
         CityAnchors.Add(scene, root.Transform, layout);
         yield return 0.9f;
 

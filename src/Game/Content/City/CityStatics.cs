@@ -9,7 +9,8 @@ namespace MotoCourier.Game.Content.City;
 /// collider; the pavement slabs' colliders; the streets (asphalt, paint and traffic-light poles) in
 /// tiles; one object per block drawing all of it (its trees at two levels of detail) and holding a
 /// box collider per building and obstacle; the boundary wall with its barrier colliders; and the
-/// wall's posts and the outskirts in tiles. Nothing is drawn under anything else. Ground and pavements are on the "Ground" layer, everything solid
+/// wall's posts and the outskirts in tiles (their trees at two levels of detail too). Nothing is
+/// drawn under anything else. Ground and pavements are on the "Ground" layer, everything solid
 /// above them on "Default".
 /// </summary>
 internal static class CityStatics
@@ -17,8 +18,11 @@ internal static class CityStatics
     private const float GroundMargin = 400f;
     private const float GrassSize = 6000f;
 
-    /// <summary>The side of a tile of the streets and of the outskirts, in metres.</summary>
-    private const float TileSize = 240f;
+    /// <summary>The side of a tile of the streets, in metres.</summary>
+    private const float StreetTileSize = 240f;
+
+    /// <summary>The side of a tile of the outskirts (and the wall's posts), in metres: larger, as they are seen from afar.</summary>
+    private const float OutskirtsTileSize = 360f;
 
     public static void AddGround(Scene scene, Transform parent, CityLayout layout)
     {
@@ -50,11 +54,11 @@ internal static class CityStatics
 
     public static void AddStreets(Scene scene, Transform parent, CityLayout layout)
     {
-        var streets = new TiledBatch("Streets", TileSize);
+        var streets = new TiledBatch("Streets", StreetTileSize);
         RoadMeshes.AddAsphalt(streets, layout.Grid);
         RoadMeshes.AddMarkings(streets, layout);
         StreetFurniture.AddTrafficLights(streets, layout);
-        AddTiles(scene, parent, streets);
+        AddTiles(scene, parent, streets, null);
     }
 
     public static void AddBlock(Scene scene, Transform parent, CityLayout layout, CityBlock block, IReadOnlyList<Vector3> keepClear, GameRandom random, TreeDetail treeDetail)
@@ -72,12 +76,12 @@ internal static class CityStatics
         }
     }
 
-    public static void AddBoundary(Scene scene, Transform parent, CityLayout layout, GameRandom random)
+    public static void AddBoundary(Scene scene, Transform parent, CityLayout layout, GameRandom random, TreeDetail treeDetail)
     {
         var bounds = layout.Bounds;
         var batch = new MeshBatch("Boundary");
         BoundaryMeshes.AddOuterPavement(batch, layout.Grid, layout.Settings.KerbHeight);
-        var outskirts = new TiledBatch("Outskirts", TileSize);
+        var outskirts = new TiledBatch("Outskirts", OutskirtsTileSize);
         BoundaryMeshes.AddWall(batch, outskirts, bounds);
         var boundary = CityParts.Create(scene, "Boundary", parent, PhysicsLayers.Default, batch);
         foreach (var side in CompassDirections.All)
@@ -87,14 +91,20 @@ internal static class CityStatics
         }
 
         BoundaryMeshes.AddOutskirts(outskirts, bounds, random);
-        AddTiles(scene, parent, outskirts);
+        AddTiles(scene, parent, outskirts, treeDetail);
     }
 
-    private static void AddTiles(Scene scene, Transform parent, TiledBatch tiles)
+    /// <summary>An object per tile drawing its batch, and its trees at two levels of detail where it has any.</summary>
+    private static void AddTiles(Scene scene, Transform parent, TiledBatch tiles, TreeDetail? treeDetail)
     {
-        foreach (var (name, batch) in tiles.Tiles)
+        foreach (var (name, center, batch, trees) in tiles.Tiles)
         {
-            CityParts.Create(scene, name, parent, PhysicsLayers.Default, batch);
+            var go = CityParts.Create(scene, name, parent, PhysicsLayers.Default, batch);
+            var near = CityParts.AddRenderers(go, trees.Near);
+            if (treeDetail is not null && near.Count > 0)
+            {
+                treeDetail.Add(center, near, CityParts.AddRenderers(go, trees.Far));
+            }
         }
     }
 }

@@ -175,7 +175,7 @@ public class CitySceneTests
                 max = Vector2.Max(max, new Vector2(v.X, v.Z));
             }
 
-            Assert.True(max.X - min.X < 320f && max.Y - min.Y < 320f, $"{renderer.Mesh.Name} spans {max - min}");
+            Assert.True(max.X - min.X < 420f && max.Y - min.Y < 420f, $"{renderer.Mesh.Name} spans {max - min}");
         }
 
         var decals = drawn.Renderers.Where(r => r.Decal is not null).GroupBy(r => r.Decal).ToList();
