@@ -19,8 +19,8 @@ internal sealed class TreeDetail : Component
 
     private readonly List<Group> groups = [];
 
-    /// <summary>Frames between two looks for the main camera while there is none: the look walks the whole scene.</summary>
-    private const int FramesBetweenLooks = 30;
+    /// <summary>Frames between two looks for the main camera while there is none (about 5 s): each look walks the whole scene.</summary>
+    private const int FramesBetweenLooks = 300;
 
     /// <summary>The main camera last found; looked for again only once it no longer is one.</summary>
     private Camera? eye;

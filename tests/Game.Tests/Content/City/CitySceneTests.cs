@@ -206,8 +206,8 @@ public class CitySceneTests
         foreach (var (distance, showsFull) in new[] { (500f, false), (180f, false), (100f, true), (180f, true), (500f, false) })
         {
             camera.Transform.Position = block.Bounds.Center(1.5f) + Vector3.UnitX * distance;
-            // A new main camera is looked for twice a second or so.
-            for (var frame = 0; frame < 40; frame++)
+            // A main camera is looked for every few seconds while there is none.
+            for (var frame = 0; frame < 310; frame++)
             {
                 world.Tick(0.02f);
             }
