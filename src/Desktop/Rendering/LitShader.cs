@@ -9,8 +9,9 @@ namespace MotoCourier.Desktop.Rendering;
 /// The shader every mesh is drawn with: per-vertex normals lit by the sun (Lambert) plus an ambient
 /// term that is a little stronger on surfaces facing up, then linear distance fog. The renderer's
 /// colour arrives as raylib's diffuse colour, multiplied by the vertex colour; the bound texture is
-/// the renderer's decal, premultiplied, painted over that colour by its alpha (a clear pixel when there is none),
-/// sampled a mip level sharper than the usual so windows on walls seen along a street stay distinct.
+/// the renderer's decal, premultiplied, painted over that colour by its alpha (a clear pixel when
+/// there is none), sampled a mip level sharper than usual so that windows on walls seen along a
+/// street stay distinct.
 /// </summary>
 internal sealed class LitShader
 {

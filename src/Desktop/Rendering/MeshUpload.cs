@@ -9,8 +9,8 @@ internal static class MeshUpload
 {
     /// <summary>
     /// Uploads positions, normals, colours (white when the mesh has none, so the shader always has
-    /// them), texture coordinates (zero when it has none) and indices. The engine winds fronts clockwise, OpenGL anticlockwise, so each triangle's
-    /// last two corners swap.
+    /// them), texture coordinates (zero when it has none) and indices. The engine winds fronts
+    /// clockwise, OpenGL anticlockwise, so each triangle's last two corners swap.
     /// </summary>
     public static Mesh Upload(EngineMesh source) => Upload(source, source.Normals);
 

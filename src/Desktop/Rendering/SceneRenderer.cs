@@ -101,7 +101,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         decals.Dispose();
         Raylib.UnloadTexture(bare);
-        // Unloading the material unloads its shader too, and its texture: give it back its own, the decals are gone already.
+        // Unloading the material unloads its shader too, and its texture: give it back its own (the
+        // decals are gone already).
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = materialTexture;
         Raylib.UnloadMaterial(material);
     }
