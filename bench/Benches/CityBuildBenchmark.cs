@@ -7,7 +7,8 @@ namespace MotoCourier.Bench.Benches;
 
 /// <summary>
 /// The standard city: how long its layout and its scene take to build, how much the host has to draw
-/// and the physics to hold, and what a frame of the built city costs with the preview bike riding.
+/// and the physics to hold, what a frame of the built city costs with the preview bike riding, and
+/// how much is left to draw once a main camera stands at the player's start.
 /// </summary>
 internal sealed class CityBuildBenchmark : IBenchmark
 {
@@ -31,12 +32,25 @@ internal sealed class CityBuildBenchmark : IBenchmark
         drawn.Gather(world);
         yield return new Figure("city.renderers", drawn.Renderers.Count, "renderers");
         yield return new Figure("city.vertices", drawn.Renderers.Sum(r => r.Mesh.VertexCount), "vertices");
+        foreach (var (category, vertices) in CityVertexCensus.Count(drawn.Renderers))
+        {
+            yield return new Figure($"city.vertices.{category}", vertices, "vertices");
+        }
+
         yield return new Figure("city.colliders", PhysicsSystem.Of(world).Colliders.Count, "colliders");
         yield return new Figure("city.nav.polygons", layout.NavMesh.PolygonCount, "polygons");
 
         var frame = Sampler.Measure(world, WarmupFrames, MeasuredFrames);
         yield return new Figure("city.frame.us", frame.MicrosecondsPerRun, "us");
         yield return new Figure("city.frame.bytes", frame.BytesPerRun, "B");
+
+        // With a main camera at the player's start, blocks far from it swap their trees for plainer ones.
+        var eye = world.CreateObject("Eye").AddComponent<Camera>();
+        eye.IsMain = true;
+        eye.Transform.Position = layout.PlayerSpawn.Position;
+        Sampler.Measure(world, WarmupFrames, 0);
+        drawn.Gather(world);
+        yield return new Figure("city.vertices.fromSpawn", drawn.Renderers.Sum(r => r.Mesh.VertexCount), "vertices");
     }
 
     private static World Load(CityLayout layout)

@@ -21,10 +21,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader shader;
     private readonly UsageCache<EngineMesh, Raylib_cs.Mesh> meshes = new(MeshUpload.Upload, Raylib.UnloadMesh, KeepUnusedFrames);
+    private readonly UsageCache<Picture, Texture2D> decals = DecalTextures.CreateCache();
+    private readonly Texture2D bare = DecalTextures.LoadBare();
     private readonly OutlinePainter outlines = new();
     private readonly LinePainter lines = new();
     private readonly CameraDrawList drawn = new();
     private readonly VisibleMeshes visible = new();
+    private readonly Texture2D materialTexture;
     private Material material;
 
     public SceneRenderer()
@@ -37,6 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        materialTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
     public int MeshesOnGpu => meshes.Count;
@@ -73,6 +77,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var (renderer, mesh, localToWorld) = visible[i];
             shader.SetUnlit(renderer.Unlit);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(renderer.Color);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = renderer.Decal is { } decal ? decals.Get(decal) : bare;
             Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(localToWorld));
             profile.CountDraw(mesh.VertexCount);
         }
@@ -90,6 +95,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void EndFrame()
     {
         meshes.EndFrame();
+        decals.EndFrame();
         outlines.EndFrame();
     }
 
@@ -97,7 +103,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         outlines.Dispose();
         meshes.Dispose();
-        // Unloading the material unloads its shader too.
+        decals.Dispose();
+        Raylib.UnloadTexture(bare);
+        // Unloading the material unloads its shader too, and its texture: give it back its own (the
+        // decals are gone already).
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = materialTexture;
         Raylib.UnloadMaterial(material);
     }
 }

@@ -5,7 +5,7 @@ namespace MotoCourier.Game.Content.City;
 
 /// <summary>
 /// Everything that stands on one block, merged into the block's mesh batch: the slab, the buildings,
-/// the street trees along the kerbs, and the park, square or gas station. Solid things the bike must
+/// the street trees along the kerbs (into the block's tree batch), and the park, square or gas station. Solid things the bike must
 /// not pass through are listed as boxes for the block's colliders.
 /// </summary>
 internal static class BlockMeshes
@@ -17,36 +17,37 @@ internal static class BlockMeshes
     /// <summary>Trees keep this far (seen from above) from the points that must stay clear.</summary>
     private const float TreeClearance = 4f;
 
-    public static void Build(CityLayout layout, CityBlock block, IReadOnlyList<Vector3> keepClear, GameRandom random, MeshBatch batch, List<(Vector3 Center, Vector3 Size)> solids)
+    public static void Build(CityLayout layout, CityBlock block, IReadOnlyList<Vector3> keepClear, GameRandom random, MeshBatch batch, TreeBatch trees, List<(Vector3 Center, Vector3 Size)> solids)
     {
         var settings = layout.Settings;
         var kerb = settings.KerbHeight;
-        SlabMeshes.AddBlockSlab(batch, block.Bounds, settings.PavementWidth, kerb, block.Kind switch
-        {
-            BlockKind.Park or BlockKind.Residential => CityPalette.Lawn,
-            BlockKind.Plaza => null,
-            _ => CityPalette.Courtyard,
-        });
-
         foreach (var building in block.Buildings)
         {
             BuildingMeshes.Add(batch, building, random);
         }
 
         AddBuildingSolids(block, solids);
-        AddStreetTrees(batch, block, kerb, keepClear, random, solids);
+        AddStreetTrees(trees, block, kerb, keepClear, random, solids);
         switch (block.Kind)
         {
             case BlockKind.Park:
-                ParkMeshes.Add(batch, block.Inner, kerb, random);
+                ParkMeshes.Add(batch, trees, block.Inner, kerb, random);
                 break;
             case BlockKind.Plaza:
-                PlazaMeshes.Add(batch, block.Inner, kerb, solids);
+                PlazaMeshes.Add(batch, trees, block.Inner, kerb, solids);
                 break;
             case BlockKind.GasStation when block.GasStation is { } station:
                 StationMeshes.Add(batch, station, kerb, solids);
                 break;
         }
+
+        // The slab last: the ground hidden behind the buildings is then never shaded.
+        SlabMeshes.AddBlockSlab(batch, block.Bounds, settings.PavementWidth, kerb, block.Kind switch
+        {
+            BlockKind.Park or BlockKind.Residential => CityPalette.Lawn,
+            BlockKind.Plaza => null,
+            _ => CityPalette.Courtyard,
+        });
     }
 
     /// <summary>
@@ -92,7 +93,7 @@ internal static class BlockMeshes
     /// Trees along each kerb, except near the points to keep clear and in front of a forecourt. Each
     /// trunk is solid, so the courier and the bike go round it rather than through it.
     /// </summary>
-    private static void AddStreetTrees(MeshBatch batch, CityBlock block, float kerb, IReadOnlyList<Vector3> keepClear, GameRandom random, List<(Vector3 Center, Vector3 Size)> solids)
+    private static void AddStreetTrees(TreeBatch trees, CityBlock block, float kerb, IReadOnlyList<Vector3> keepClear, GameRandom random, List<(Vector3 Center, Vector3 Size)> solids)
     {
         var bounds = block.Bounds;
         foreach (var side in CompassDirections.All)
@@ -109,7 +110,7 @@ internal static class BlockMeshes
                 if (IsClear(foot, block, keepClear))
                 {
                     var scale = random.Range(0.8f, 1f);
-                    ShapeKit.Tree(batch, foot, scale);
+                    trees.Add(foot, scale);
                     var trunk = new Vector3(0.4f * scale, 2.6f * scale, 0.4f * scale);
                     solids.Add((foot + new Vector3(0f, trunk.Y / 2f, 0f), trunk));
                 }

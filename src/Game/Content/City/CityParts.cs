@@ -15,13 +15,25 @@ internal static class CityParts
         go.Layer = layer;
         if (batch is not null)
         {
-            foreach (var mesh in batch.Build())
-            {
-                go.AddComponent<MeshRenderer>().Mesh = mesh;
-            }
+            AddRenderers(go, batch);
         }
 
         return go;
+    }
+
+    /// <summary>Gives <paramref name="go"/> a renderer per mesh of <paramref name="batch"/> and returns them.</summary>
+    public static List<MeshRenderer> AddRenderers(GameObject go, MeshBatch batch)
+    {
+        var renderers = new List<MeshRenderer>();
+        foreach (var (mesh, decal) in batch.Build())
+        {
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Decal = decal;
+            renderers.Add(renderer);
+        }
+
+        return renderers;
     }
 
     public static void AddBox(GameObject go, Vector3 center, Vector3 size)

@@ -4,16 +4,26 @@ namespace MotoCourier.Game.Content.City;
 
 /// <summary>
 /// Geometry drawn as one piece (a block, the road markings…), coloured per vertex and split into as
-/// few meshes as the 16-bit vertex limit allows. Ask for the builder with the number of vertices the
-/// next part adds, so that a part never straddles two meshes.
+/// few meshes as the 16-bit vertex limit allows, one set for the plain parts and one per decal the
+/// parts wear. Ask for the builder with the number of vertices the next part adds, so that a part
+/// never straddles two meshes.
 /// </summary>
-internal sealed class MeshBatch(string name)
+/// <remarks>
+/// Given a <c>canvas</c>, the plain parts share the set of that decal, which must be clear at its
+/// corner: their texture coordinates are all (0, 0), so they show bare, and one mesh (one draw
+/// call) carries both.
+/// </remarks>
+internal sealed class MeshBatch(string name, Picture? canvas = null)
 {
-    private readonly List<MeshBuilder> builders = [new()];
+    private readonly List<(Picture? Decal, List<MeshBuilder> Builders)> sets = [(canvas, [new()])];
 
-    /// <summary>The builder to add a part of <paramref name="vertices"/> vertices to, coloured <paramref name="color"/>.</summary>
-    public MeshBuilder For(int vertices, Color color)
+    /// <summary>The builder to add a plain part of <paramref name="vertices"/> vertices to, coloured <paramref name="color"/>.</summary>
+    public MeshBuilder For(int vertices, Color color) => For(vertices, color, canvas);
+
+    /// <summary>The builder to add a part wearing <paramref name="decal"/> (none: a plain part) to.</summary>
+    public MeshBuilder For(int vertices, Color color, Picture? decal)
     {
+        var builders = BuildersFor(decal);
         var builder = builders[^1];
         if (builder.VertexCount + vertices > Mesh.MaxVertices)
         {
@@ -25,17 +35,41 @@ internal sealed class MeshBatch(string name)
         return builder;
     }
 
-    public List<Mesh> Build()
+    /// <summary>
+    /// The meshes built so far, each with the decal it is drawn with: the other decals' first, in the
+    /// order they were first asked for, then the plain parts'. Parts that hide others (walls) should come
+    /// first, so what lies behind them fails the depth test instead of being shaded and covered.
+    /// </summary>
+    public List<(Mesh Mesh, Picture? Decal)> Build()
     {
-        var meshes = new List<Mesh>(builders.Count);
-        for (var i = 0; i < builders.Count; i++)
+        var meshes = new List<(Mesh, Picture?)>();
+        foreach (var (decal, builders) in sets.Skip(1).Append(sets[0]))
         {
-            if (builders[i].VertexCount > 0)
+            var setName = decal is null ? name : $"{name} {decal.Name}";
+            for (var i = 0; i < builders.Count; i++)
             {
-                meshes.Add(builders[i].Build(builders.Count == 1 ? name : $"{name} {i}"));
+                if (builders[i].VertexCount > 0)
+                {
+                    meshes.Add((builders[i].Build(builders.Count == 1 ? setName : $"{setName} {i}"), decal));
+                }
             }
         }
 
         return meshes;
+    }
+
+    private List<MeshBuilder> BuildersFor(Picture? decal)
+    {
+        foreach (var (setDecal, builders) in sets)
+        {
+            if (setDecal == decal)
+            {
+                return builders;
+            }
+        }
+
+        List<MeshBuilder> added = [new()];
+        sets.Add((decal, added));
+        return added;
     }
 }

@@ -9,7 +9,7 @@ internal static class ParkMeshes
     private const float PondRadius = 9f;
     private const int TreesPerQuarter = 5;
 
-    public static void Add(MeshBatch batch, CityRect park, float ground, GameRandom random)
+    public static void Add(MeshBatch batch, TreeBatch trees, CityRect park, float ground, GameRandom random)
     {
         var x = park.CenterX;
         var z = park.CenterZ;
@@ -31,7 +31,7 @@ internal static class ParkMeshes
             {
                 var tx = x + q.X * random.Range(w + 4f, park.Width / 2f - 4f);
                 var tz = z + q.Y * random.Range(w + 4f, park.Depth / 2f - 4f);
-                ShapeKit.Tree(batch, new Vector3(tx, ground, tz), random.Range(0.9f, 1.4f));
+                trees.Add(new Vector3(tx, ground, tz), random.Range(0.9f, 1.4f));
             }
         }
 

@@ -11,7 +11,7 @@ internal static class PlazaMeshes
     private const float PlanterSize = 3.5f;
     private const float PlanterHeight = 0.6f;
 
-    public static void Add(MeshBatch batch, CityRect square, float ground, List<(Vector3 Center, Vector3 Size)> solids)
+    public static void Add(MeshBatch batch, TreeBatch trees, CityRect square, float ground, List<(Vector3 Center, Vector3 Size)> solids)
     {
         var columns = (int)MathF.Round(square.Width / TileSize);
         var rows = (int)MathF.Round(square.Depth / TileSize);
@@ -44,7 +44,7 @@ internal static class PlazaMeshes
             var size = new Vector3(PlanterSize, PlanterHeight, PlanterSize);
             ShapeKit.Post(batch, CityPalette.Stone, foot, size);
             ShapeKit.Ground(batch, CityPalette.Lawn * 0.8f, CityRect.FromCenter(foot.X, foot.Z, PlanterSize - 0.4f, PlanterSize - 0.4f), foot.Y + PlanterHeight + 0.01f);
-            ShapeKit.Tree(batch, foot + Vector3.UnitY * PlanterHeight, 1.1f);
+            trees.Add(foot + Vector3.UnitY * PlanterHeight, 1.1f);
             solids.Add((foot + Vector3.UnitY * (PlanterHeight / 2f), size));
         }
 

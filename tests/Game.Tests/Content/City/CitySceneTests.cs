@@ -157,6 +157,67 @@ public class CitySceneTests
     }
 
     [Fact]
+    public void The_city_is_drawn_in_pieces_of_a_block_or_tile_and_its_windows_and_paving_joints_are_decals()
+    {
+        var world = CityFixture.LoadCity();
+        var drawn = new SceneDrawList();
+        drawn.Gather(world);
+
+        // Only the grass round the district and the boundary's long walls and outer pavement span it.
+        var spanning = new[] { "Ground", "Boundary" };
+        foreach (var renderer in drawn.Renderers.Where(r => !spanning.Contains(r.GameObject.Name)))
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var v in renderer.Mesh.Vertices)
+            {
+                min = Vector2.Min(min, new Vector2(v.X, v.Z));
+                max = Vector2.Max(max, new Vector2(v.X, v.Z));
+            }
+
+            Assert.True(max.X - min.X < 420f && max.Y - min.Y < 420f, $"{renderer.Mesh.Name} spans {max - min}");
+        }
+
+        var decals = drawn.Renderers.Where(r => r.Decal is not null).GroupBy(r => r.Decal).ToList();
+        Assert.Equal(2, decals.Count);
+        Assert.All(decals, wearers => Assert.Contains(wearers, r => r.Mesh.HasTexCoords));
+        Assert.Contains(drawn.Renderers, r => r.GameObject.Name.StartsWith("Streets ", StringComparison.Ordinal));
+        Assert.Contains(drawn.Renderers, r => r.GameObject.Name.StartsWith("Outskirts ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_block_shows_its_full_trees_to_a_camera_nearby_and_plain_ones_to_a_camera_far_off()
+    {
+        var world = CityFixture.LoadCity();
+        var block = Layout.Blocks[0];
+        var renderers = world.Find(block.Name)!.Components.OfType<MeshRenderer>().ToList();
+        var full = renderers.Where(r => r.Mesh.Name.EndsWith(" Trees", StringComparison.Ordinal) && !r.Mesh.Name.Contains("Far", StringComparison.Ordinal)).ToList();
+        var plain = renderers.Where(r => r.Mesh.Name.Contains("Far Trees", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(full);
+        Assert.NotEmpty(plain);
+
+        // Headless, with no camera, the full trees show.
+        world.Tick(0.02f);
+        Assert.All(full, r => Assert.True(r.Enabled));
+        Assert.All(plain, r => Assert.False(r.Enabled));
+
+        var camera = world.CreateObject("Eye").AddComponent<Camera>();
+        camera.IsMain = true;
+        foreach (var (distance, showsFull) in new[] { (500f, false), (180f, false), (100f, true), (180f, true), (500f, false) })
+        {
+            camera.Transform.Position = block.Bounds.Center(1.5f) + Vector3.UnitX * distance;
+            // A main camera is looked for every few seconds while there is none.
+            for (var frame = 0; frame < 310; frame++)
+            {
+                world.Tick(0.02f);
+            }
+
+            Assert.All(full, r => Assert.Equal(showsFull, r.Enabled));
+            Assert.All(plain, r => Assert.Equal(!showsFull, r.Enabled));
+        }
+    }
+
+    [Fact]
     public void Decorators_run_in_order_once_the_anchors_stand_and_one_that_fails_is_logged()
     {
         using var log = Log.Capture();

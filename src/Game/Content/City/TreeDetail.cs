@@ -1,0 +1,87 @@
+using System.Numerics;
+using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Rendering;
+
+namespace MotoCourier.Game.Content.City;
+
+/// <summary>
+/// Shows each block's (and outskirts tile's) full trees while the main camera is near it and their
+/// plain stand-ins once it is far, with a margin between the two distances so a block on the edge does not flicker.
+/// Without a main camera (headless) the full trees stay.
+/// </summary>
+internal sealed class TreeDetail : Component
+{
+    /// <summary>Closer than this (seen from above, to the block's or tile's middle) its full trees show.</summary>
+    public const float NearDistance = 170f;
+
+    /// <summary>Further than this it shows the stand-ins.</summary>
+    public const float FarDistance = 190f;
+
+    private readonly List<Group> groups = [];
+
+    /// <summary>Frames between two looks for the main camera while there is none (about 5 s): each look walks the whole scene.</summary>
+    private const int FramesBetweenLooks = 300;
+
+    /// <summary>The main camera last found; looked for again only once it no longer is one.</summary>
+    private Camera? eye;
+
+    private int framesToLook;
+
+    /// <summary>Adds the two sets of tree renderers of a block or tile around <paramref name="center"/>; the full ones show first.</summary>
+    public void Add(Vector3 center, IReadOnlyList<MeshRenderer> near, IReadOnlyList<MeshRenderer> far)
+    {
+        var group = new Group(new Vector2(center.X, center.Z), [.. near], [.. far]);
+        group.Show(showNear: true);
+        groups.Add(group);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (eye is not { QualifiesAsMain: true })
+        {
+            if (--framesToLook > 0)
+            {
+                return;
+            }
+
+            framesToLook = FramesBetweenLooks;
+            eye = World is { } world ? Camera.FindMain(world) : null;
+            if (eye is null)
+            {
+                return;
+            }
+        }
+
+        var position = eye.Transform.Position;
+        var at = new Vector2(position.X, position.Z);
+        foreach (var group in groups)
+        {
+            var distance = Vector2.Distance(at, group.Center);
+            if (group.ShowsNear ? distance > FarDistance : distance < NearDistance)
+            {
+                group.Show(!group.ShowsNear);
+            }
+        }
+    }
+
+    private sealed class Group(Vector2 center, MeshRenderer[] near, MeshRenderer[] far)
+    {
+        public Vector2 Center { get; } = center;
+
+        public bool ShowsNear { get; private set; }
+
+        public void Show(bool showNear)
+        {
+            ShowsNear = showNear;
+            foreach (var renderer in near)
+            {
+                renderer.Enabled = showNear;
+            }
+
+            foreach (var renderer in far)
+            {
+                renderer.Enabled = !showNear;
+            }
+        }
+    }
+}
