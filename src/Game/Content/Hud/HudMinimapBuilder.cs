@@ -48,8 +48,8 @@ public static class HudMinimapBuilder
     /// <summary>Width of the route line on the minimap, metres: a few pixels on the map.</summary>
     public const float MinimapRouteWidth = 10f;
 
-    /// <summary>Width of the route ribbon on the road, metres: half a lane.</summary>
-    public const float RoadRouteWidth = 1.1f;
+    /// <summary>Width of the route ribbon on the road, metres: under half a lane.</summary>
+    public const float RoadRouteWidth = 0.9f;
 
     /// <summary>The ribbon lies this far above the asphalt, clear of the road markings.</summary>
     public const float RoadRouteLift = 0.09f;
@@ -59,7 +59,8 @@ public static class HudMinimapBuilder
 
     public static readonly Color Route = new(0.15f, 0.6f, 1f);
 
-    private static readonly Color RoadRoute = new(0.1f, 0.75f, 1f);
+    /// <summary>The road ribbon is see-through, so the road's paint and the traffic ahead show through it.</summary>
+    private static readonly Color RoadRoute = new(0.1f, 0.75f, 1f, 0.55f);
     private static readonly Color Frame = new(0.05f, 0.07f, 0.1f, 0.9f);
     private static readonly Color Rim = Color.White;
     private const float FrameWidth = 8f;
