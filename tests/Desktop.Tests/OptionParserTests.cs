@@ -36,8 +36,8 @@ public class OptionParserTests
 
         var demo = OptionParser.Parse(["--headless", "--autopilot"]).Options!;
         Assert.True(demo.Autopilot);
-        Assert.False(demo.Traffic); // the streets stay empty unless asked for
-        Assert.True(OptionParser.Parse(["--traffic"]).Options!.Traffic);
+        Assert.True(demo.Traffic); // the city has its traffic unless told otherwise
+        Assert.False(OptionParser.Parse(["--no-traffic"]).Options!.Traffic);
         Assert.False(demo.Unattended); // the autopilot presses PLAY itself
         Assert.Equal(LaunchOptions.DefaultScreenshotFrames, OptionParser.Parse(["--screenshot", "a.png"]).Options!.ScreenshotFrames);
     }
@@ -87,7 +87,7 @@ public class OptionParserTests
         var exitCode = DesktopApp.Run(["--help"], output, new StringWriter());
 
         Assert.Equal(0, exitCode);
-        foreach (var name in new[] { "--help", "--headless", "--seconds N", "--seed N", "--screenshot FILE", "--frames N", "--data-dir DIR", "--report FILE", "--debug-overlay", "--autopilot", "--traffic", "--remote-config FILE" })
+        foreach (var name in new[] { "--help", "--headless", "--seconds N", "--seed N", "--screenshot FILE", "--frames N", "--data-dir DIR", "--report FILE", "--debug-overlay", "--autopilot", "--no-traffic", "--remote-config FILE" })
         {
             Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
         }

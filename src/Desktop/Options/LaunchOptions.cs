@@ -46,8 +46,8 @@ internal sealed record LaunchOptions
     /// <summary>The game's demo mode: a scripted player plays it through the same keys a person uses.</summary>
     public bool Autopilot { get; init; }
 
-    /// <summary>The city gets its cars and traffic lights.</summary>
-    public bool Traffic { get; init; }
+    /// <summary>The city gets its cars and traffic lights (off only with --no-traffic, for comparisons).</summary>
+    public bool Traffic { get; init; } = true;
 
     /// <summary>No player at the keys: headless runs and screenshots start the game by themselves (the autopilot presses PLAY itself).</summary>
     public bool Unattended => (Headless || ScreenshotPath is not null) && !Autopilot;

@@ -67,9 +67,12 @@ public sealed partial class TrafficCar
             SetStatus(SensedStatus(hit.Collider));
         }
 
-        sensorBrake = hit.Distance < 1f || speed < 0.5f ? 20000f : 216f * speed / hit.Distance;
+        sensorBrake = StopBrake(hit.Distance);
         return true;
     }
+
+    /// <summary>The brake that stops the car <paramref name="distance"/> metres on: hard when that is under a metre or it is all but stopped.</summary>
+    private float StopBrake(float distance) => distance < 1f || speed < 0.5f ? 20000f : 216f * speed / distance;
 
     /// <summary>One sensor ray; a stop line the car only crosses on a turn does not count.</summary>
     private static bool Sees(PhysicsSystem physics, Vector3 origin, Vector3 direction, float range, out RaycastHit hit) =>

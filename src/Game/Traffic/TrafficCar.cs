@@ -66,6 +66,7 @@ public sealed partial class TrafficCar : Component
 
     private Rigidbody body = null!;
     private LaneChain? nextWay;
+    private Junction? crossingJunction;
     private bool turnCarefully;
     private bool hasLookAhead;
     private Vector3 lookAhead;
@@ -168,17 +169,17 @@ public sealed partial class TrafficCar : Component
         DriveWheels(limit);
     }
 
-    /// <summary>The sensor pass every few steps: booking the entry ahead and the sensor brake.</summary>
+    /// <summary>The sensor pass every few steps: booking the entry ahead, giving way at a junction without lights, and the sensor brake.</summary>
     private void Sense()
     {
         var sensed = FixedRaycasts(out var sensorBrake);
-        if (!sensed && currentNode == 0)
+        if (currentNode != 0)
+        {
+            brake2 = GiveWay(sensed);
+        }
+        else if (!sensed)
         {
             brake2 = tSystem!.Booking.TryBook(atualWay!, this, myOldWay, AheadCar) ? 0f : 4000f;
-        }
-        else if (currentNode != 0)
-        {
-            brake2 = 0f;
         }
 
         if (speed > MovingKmh)
@@ -186,13 +187,55 @@ public sealed partial class TrafficCar : Component
             SetStatus(StatusCar.transitingNormally);
         }
 
-        if (brake2 > 0f && sensed)
+        if (brake2 > 0f && (sensed || currentNode != 0))
         {
             SetStatus(StatusCar.waitingForAnotherVehicleToPass);
         }
-        else
+
+        if (brake2 == 0f || !sensed)
         {
             brake = sensorBrake;
+        }
+    }
+
+    /// <summary>
+    /// Near the stop line of a junction without lights the car takes the junction for its street, or
+    /// brakes to wait at the line while the crossing street has it. It takes it only with the road
+    /// ahead clear or behind a car crossing there already, so a car queueing back from the
+    /// junction does not hold it up for the other street.
+    /// </summary>
+    private float GiveWay(bool sensed)
+    {
+        var lane = atualWay!;
+        var junctions = tSystem!.GiveWay;
+        if (crossingJunction is not null || currentNode != lane.Nodes.Count - 1 || !junctions.IsGiveWay(lane.To)
+            || (sensed && AheadCar?.crossingJunction != lane.To))
+        {
+            return 0f;
+        }
+
+        var distance = Vector3.Distance(Transform.Position, lane.Last.Position) - ReachNode;
+        if (distance > SensorRange)
+        {
+            return 0f;
+        }
+
+        if (junctions.TryEnter(lane.To, lane.Heading))
+        {
+            crossingJunction = lane.To;
+            return 0f;
+        }
+
+        return StopBrake(distance);
+    }
+
+    /// <summary>A car that took a give-way junction has crossed it (or is taken out of traffic).</summary>
+    private void LeaveJunction()
+    {
+        if (crossingJunction is { } junction)
+        {
+            tSystem?.GiveWay.Leave(junction);
+            crossingJunction = null;
         }
     }
 
@@ -247,6 +290,7 @@ public sealed partial class TrafficCar : Component
             if (currentNode == 0)
             {
                 tSystem!.Booking.Release(lane, this);
+                LeaveJunction();
             }
 
             currentNode++;

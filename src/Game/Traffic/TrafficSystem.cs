@@ -67,6 +67,9 @@ public sealed class TrafficSystem : Component
 
     public EntryBooking Booking { get; private set; } = new(0);
 
+    /// <summary>The junctions without lights, where one street crosses at a time.</summary>
+    public GiveWayJunctions GiveWay { get; set; } = new(0);
+
     public TrafficStats Stats { get; } = new();
 
     /// <summary>Where the player is (the camera's place when no player is set).</summary>
@@ -82,6 +85,7 @@ public sealed class TrafficSystem : Component
         {
             physics.IgnoreLayerCollision(PhysicsLayers.TrafficStop, layer);
             physics.IgnoreLayerCollision(PhysicsLayers.TrafficStopDown, layer);
+            physics.IgnoreLayerCollision(PhysicsLayers.PedestrianStop, layer);
         }
     }
 

@@ -45,6 +45,12 @@ public sealed record CityLayoutSettings
     /// <summary>How far before a junction's square a lane ends, at its stop line.</summary>
     public float StopLineSetback { get; init; } = 4.5f;
 
+    /// <summary>
+    /// Every this many streets, counted from the westmost and the southmost, is a main street; traffic
+    /// lights stand only where two main streets cross, the other junctions are give-way junctions.
+    /// </summary>
+    public int MainStreetEvery { get; init; } = 2;
+
     /// <summary>How many restaurant → customer pairs to lay out; a city with fewer than two is refused.</summary>
     public int OrderPairs { get; init; } = 12;
 

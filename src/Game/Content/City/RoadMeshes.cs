@@ -11,8 +11,8 @@ namespace MotoCourier.Game.Content.City;
 internal static class RoadMeshes
 {
     private const float PaintHeight = 0.012f;
-    private const float ZebraStart = 0.6f;
-    private const float ZebraEnd = 3.4f;
+    public const float ZebraStart = 0.6f;
+    public const float ZebraEnd = 3.4f;
     private const float ZebraStripe = 0.5f;
     private const float StopLineWidth = 0.4f;
     private const float CentreLineGap = 0.12f;
