@@ -64,6 +64,9 @@ public sealed partial class TrafficCar : Component
     /// <summary>How high above the lane the car's origin is put when it is created: its body just clear of the road.</summary>
     public float spawnHeight = 0.6f;
 
+    /// <summary>Half the car's length, metres.</summary>
+    public float halfLength = 2.2f;
+
     private Rigidbody body = null!;
     private LaneChain? nextWay;
     private Junction? crossingJunction;
@@ -109,6 +112,9 @@ public sealed partial class TrafficCar : Component
         removalChecks = 0;
         removalTimer = RemovalPeriod;
         behind = null;
+        heldByBikeSince = -1.0;
+        passing = null;
+        backingUp = false;
         SetSignals(false, false);
         BreakLight?.SetActive(false);
         if (currentNode == lane.Nodes.Count - 1)
@@ -165,6 +171,12 @@ public sealed partial class TrafficCar : Component
             brake = MathF.Max(brake, 100f + 900f * MathF.Min((speed - limit) / 10f, 1f));
         }
 
+        if (backingUp)
+        {
+            brake = 0f;
+            steer = 0f;
+        }
+
         BreakLight?.SetActive(brake > BrakeLightThreshold);
         DriveWheels(limit);
     }
@@ -173,6 +185,7 @@ public sealed partial class TrafficCar : Component
     private void Sense()
     {
         var sensed = FixedRaycasts(out var sensorBrake);
+        PassStandingBike(sensed);
         if (currentNode != 0)
         {
             brake2 = GiveWay(sensed);
@@ -248,7 +261,7 @@ public sealed partial class TrafficCar : Component
 
     private void DriveWheels(float limit)
     {
-        var drive = carSetting.carPower * 30f * (1f - Math.Clamp(speed / limit, 0f, 1f));
+        var drive = backingUp ? ReverseDrive : carSetting.carPower * 30f * (1f - Math.Clamp(speed / limit, 0f, 1f));
         for (var i = 0; i < wCollider.Length; i++)
         {
             var wheel = wCollider[i];
@@ -277,6 +290,7 @@ public sealed partial class TrafficCar : Component
         if (hasLookAhead && Vector3.Distance(reference, lookAhead) < ReachLookAhead)
         {
             hasLookAhead = false;
+            passing = null;
         }
 
         var lane = atualWay!;

@@ -44,6 +44,26 @@ public class TrafficCarTests
     }
 
     [Fact]
+    public void A_car_held_up_by_a_standing_bike_passes_it_in_the_next_lane_without_touching_it()
+    {
+        using var city = new TrafficFixture();
+        var point = city.PointWithRoom(5);
+        var bike = city.Obstacle(point, 30f, PhysicsLayers.Vehicle);
+        var car = city.Place(point);
+
+        city.Run(12f);
+        Assert.True(car.speed < 1f, "the car waits behind the bike first");
+        city.Run(TrafficCar.PassAfterSeconds + 8f);
+
+        var forward = point.lane.First.Forward;
+        var past = Vector3.Dot(car.Transform.Position - bike.Transform.Position, forward);
+        Assert.True(past > 4f, $"the car is {past} m past the bike");
+        Assert.NotEqual(point.lane, car.atualWay);
+        Assert.Equal(point.lane.Way, car.atualWay!.Way);
+        Assert.Equal(0, city.System.Stats.BikeCarContacts);
+    }
+
+    [Fact]
     public void A_car_that_reaches_a_red_light_waits_at_its_stop_line_and_is_counted()
     {
         using var city = new TrafficFixture();
