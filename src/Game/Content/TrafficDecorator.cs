@@ -50,7 +50,8 @@ public static class TrafficDecorator
             }
         }
 
-        TrafficLightsBuilder.Build(scene, layout, root.Transform, system.Lights);
+        system.trafficLightHand = layout.Settings.TrafficHand;
+        TrafficLightsBuilder.Build(scene, layout, root.Transform, system.Lights, system.HandProps);
         system.GiveWay = new GiveWayJunctions(layout.Junctions.Count);
         foreach (var junction in layout.Junctions)
         {

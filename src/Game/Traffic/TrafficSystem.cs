@@ -50,6 +50,9 @@ public sealed class TrafficSystem : Component
     /// <summary>The heads of every crossing's lights (for the debug overlay).</summary>
     public List<TrafficLight> Lights = [];
 
+    /// <summary>Every crossing's props for each traffic hand, switched at load.</summary>
+    public List<TFShiftHand2> HandProps = [];
+
     /// <summary>The vehicle cap from the 15th spawn pass on.</summary>
     public int lateCap = 15;
 
@@ -123,6 +126,16 @@ public sealed class TrafficSystem : Component
     {
         loaded = true;
         trafficLightHand = hand;
+        foreach (var props in HandProps)
+        {
+            props.RightHand(hand);
+        }
+
+        if (HandProps.Count > 0 && !HandProps[0].Serves(hand))
+        {
+            Log.Error("The city is laid out for the other traffic hand.\nTo drive on this side you need to generate the city again");
+        }
+
         maxVehiclesWithPlayer = 8;
         numOfSpawn = 0;
         Booking = new EntryBooking(Lanes.Count);

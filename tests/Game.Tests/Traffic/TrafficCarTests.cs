@@ -1,5 +1,6 @@
 using System.Numerics;
 using MotoCourier.Engine.Physics;
+using MotoCourier.Game.Content.City;
 using MotoCourier.Game.Hud;
 using MotoCourier.Game.Tests.Fixtures;
 using MotoCourier.Game.Traffic;
@@ -86,6 +87,46 @@ public class TrafficCarTests
         Assert.True(car.speed < 1f);
         Assert.Equal(point.lane, car.atualWay);
         Assert.True(city.System.Stats.RedLightStops >= 1);
+    }
+
+    [Fact]
+    public void A_car_waits_at_the_stop_line_of_a_give_way_junction_while_the_crossing_street_has_it()
+    {
+        using var city = new TrafficFixture();
+        var point = city.PointWithRoom(5, toLights: false);
+        var junction = point.lane.To;
+        Assert.True(city.System.GiveWay.TryEnter(junction, point.lane.Heading.TurnLeft())); // a car of the crossing street is in it
+        var car = city.Place(point);
+
+        city.Run(25f);
+
+        Assert.True(car.speed < 1f, $"the car drives at {car.speed} km/h");
+        Assert.Equal(TrafficCar.StatusCar.waitingForAnotherVehicleToPass, car.status);
+        Assert.Equal(point.lane, car.atualWay);
+        Assert.InRange(Vector3.Distance(car.Transform.Position, point.lane.Last.Position), 0f, 12f);
+
+        city.System.GiveWay.Leave(junction);
+        city.Run(8f);
+        Assert.NotEqual(point.lane, car.atualWay); // across and on
+    }
+
+    [Fact]
+    public void Only_crossings_of_main_streets_have_lights_whose_lamps_switch_in_front_of_dark_faces_of_their_own()
+    {
+        using var city = new TrafficFixture();
+        var layout = CityFixture.Layout;
+        var lit = layout.Junctions.Where(j => TrafficLightPlan.HasLights(j, layout.Settings)).ToList();
+        Assert.Equal(16, lit.Count); // where the 2nd, 4th, 6th and 8th streets each way cross
+        Assert.All(layout.Junctions, j => Assert.NotEqual(lit.Contains(j), city.System.GiveWay.IsGiveWay(j)));
+        Assert.Equal(lit.Count * 4, city.System.Lights.Count);
+
+        var head = city.System.Lights[0];
+        head.Show(TrafficLight.Red);
+        Assert.True(head.RedLamp!.ActiveSelf);
+        Assert.False(head.GreenLamp!.ActiveSelf);
+        var dark = head.Transform.Find("Green Off")!;
+        Assert.True(dark.GameObject.ActiveSelf); // the unlit lamp shows its dark face
+        Assert.NotNull(head.GreenLamp.Transform.Find("Face"));
     }
 
     [Fact]

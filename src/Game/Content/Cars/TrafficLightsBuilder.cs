@@ -11,7 +11,8 @@ namespace MotoCourier.Game.Content.Cars;
 /// Gives every junction that has lights its four-way controller: per approach a head at its pole
 /// with lamps of its own (a dark face each, and the lit face that switches in front of it), a stop
 /// collider (a trigger named "Stop" on the TrafficStop layer) across the incoming lanes at the stop
-/// line, and the pedestrians' stop collider across the zebra crossing.
+/// line, and the pedestrians' stop collider across the zebra crossing. The heads stand for the
+/// traffic hand the city is laid out for, listed under it in the crossing's <see cref="TFShiftHand2"/>.
 /// </summary>
 public static class TrafficLightsBuilder
 {
@@ -28,8 +29,8 @@ public static class TrafficLightsBuilder
     private static readonly Color GreenOn = new(0.15f, 1f, 0.35f);
     private static readonly Color WalkOn = new(0.95f, 0.95f, 1f);
 
-    /// <summary>Builds the lights under <paramref name="parent"/> and lists every head in <paramref name="heads"/>.</summary>
-    public static void Build(Scene scene, CityLayout layout, Transform parent, List<TrafficLight> heads)
+    /// <summary>Builds the lights under <paramref name="parent"/>, lists every head in <paramref name="heads"/> and every crossing's hand props in <paramref name="hands"/>.</summary>
+    public static void Build(Scene scene, CityLayout layout, Transform parent, List<TrafficLight> heads, List<TFShiftHand2> hands)
     {
         var settings = layout.Settings;
         foreach (var junction in layout.Junctions)
@@ -42,10 +43,14 @@ public static class TrafficLightsBuilder
             var go = scene.CreateObject($"Lights {junction.Column}-{junction.Row}", parent);
             go.Transform.Position = junction.Center;
             var crossing = go.AddComponent<TrafficLights2>();
-            crossing.trafficLight_N = Head(scene, junction, CompassDirection.North, settings, go.Transform);
-            crossing.trafficLight_S = Head(scene, junction, CompassDirection.South, settings, go.Transform);
-            crossing.trafficLight_E = Head(scene, junction, CompassDirection.East, settings, go.Transform);
-            crossing.trafficLight_W = Head(scene, junction, CompassDirection.West, settings, go.Transform);
+            var shift = go.AddComponent<TFShiftHand2>();
+            hands.Add(shift);
+            var set = scene.CreateObject(settings.TrafficHand == 0 ? "Right hand" : "Left hand", go.Transform);
+            shift.PropsFor(settings.TrafficHand).Add(set);
+            crossing.trafficLight_N = Head(scene, junction, CompassDirection.North, settings, set.Transform);
+            crossing.trafficLight_S = Head(scene, junction, CompassDirection.South, settings, set.Transform);
+            crossing.trafficLight_E = Head(scene, junction, CompassDirection.East, settings, set.Transform);
+            crossing.trafficLight_W = Head(scene, junction, CompassDirection.West, settings, set.Transform);
             foreach (var head in (ReadOnlySpan<TrafficLight?>)[crossing.trafficLight_N, crossing.trafficLight_S, crossing.trafficLight_E, crossing.trafficLight_W])
             {
                 if (head is not null)
