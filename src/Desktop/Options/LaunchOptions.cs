@@ -43,6 +43,9 @@ internal sealed record LaunchOptions
     /// <summary>A JSON file of remote configuration values read over the shipped ones; null keeps the shipped values.</summary>
     public string? RemoteConfigFile { get; init; }
 
+    /// <summary>A debug place for the camera in the window (for screenshots of a spot of the city); null follows the player.</summary>
+    public CameraPose? Camera { get; init; }
+
     /// <summary>The game's demo mode: a scripted player plays it through the same keys a person uses.</summary>
     public bool Autopilot { get; init; }
 

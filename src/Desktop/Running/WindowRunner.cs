@@ -113,6 +113,7 @@ internal static class WindowRunner
             }
 
             world.Tick(frameSeconds);
+            options.Camera?.Apply(world);
             frames++;
 
             Raylib.BeginDrawing();

@@ -14,7 +14,7 @@ public static class CityLayoutBuilder
     /// (westbound by the spawn block's south kerb) and with the open street ahead of it, close
     /// enough to the kerb for the cars of that lane to drive by.
     /// </summary>
-    private const float BikeKerbGap = 0.5f;
+    private const float BikeKerbGap = 0.7f;
 
     /// <summary>How far in from the kerb the player stands on the pavement, beside the bike.</summary>
     private const float PlayerKerbInset = 0.5f;
