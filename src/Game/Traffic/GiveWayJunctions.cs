@@ -3,15 +3,16 @@ using MotoCourier.Game.Content.City;
 namespace MotoCourier.Game.Traffic;
 
 /// <summary>
-/// The junctions without lights: one street crosses at a time. A car about to cross takes its
-/// junction for its street (north–south or east–west); cars of the crossing street wait at their
-/// stop line until the last car that took it has left.
+/// The junctions without lights, taken in turn: a car about to cross takes its junction for the
+/// way it comes in from, and cars from every other way in wait at their stop line until the last
+/// car that took it has left. Cars from the same way in follow each other across, as their paths
+/// (straight on, or a turn from its own lane) do not cross.
 /// </summary>
 public sealed class GiveWayJunctions(int junctionCount)
 {
     private readonly bool[] giveWay = new bool[junctionCount];
     private readonly int[] crossing = new int[junctionCount];
-    private readonly bool[] northSouth = new bool[junctionCount];
+    private readonly CompassDirection[] comingFrom = new CompassDirection[junctionCount];
 
     /// <summary>Makes <paramref name="junction"/> a give-way junction.</summary>
     public void Add(Junction junction) => giveWay[junction.Index] = true;
@@ -21,17 +22,16 @@ public sealed class GiveWayJunctions(int junctionCount)
     /// <summary>How many cars cross <paramref name="junction"/> now.</summary>
     public int Crossing(Junction junction) => crossing[junction.Index];
 
-    /// <summary>Takes <paramref name="junction"/> for a car arriving along <paramref name="heading"/>; false when the crossing street has it.</summary>
+    /// <summary>Takes <paramref name="junction"/> for a car arriving along <paramref name="heading"/>; false when cars from another way in have it.</summary>
     public bool TryEnter(Junction junction, CompassDirection heading)
     {
         var i = junction.Index;
-        var alongNorthSouth = heading is CompassDirection.North or CompassDirection.South;
-        if (crossing[i] > 0 && northSouth[i] != alongNorthSouth)
+        if (crossing[i] > 0 && comingFrom[i] != heading)
         {
             return false;
         }
 
-        northSouth[i] = alongNorthSouth;
+        comingFrom[i] = heading;
         crossing[i]++;
         return true;
     }

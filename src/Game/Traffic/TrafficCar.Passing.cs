@@ -99,8 +99,10 @@ public sealed partial class TrafficCar
         }
 
         LaneChain? found = null;
-        foreach (var lane in tSystem!.Lanes)
+        var lanes = tSystem!.Lanes;
+        for (var i = 0; i < lanes.Count; i++)
         {
+            var lane = lanes[i];
             if (lane.Way == current.Way && lane.Side == current.Side && Math.Abs(lane.Lane - current.Lane) == 1
                 && lane.Nodes.Count == current.Nodes.Count && (found is null || lane.Lane < found.Lane))
             {

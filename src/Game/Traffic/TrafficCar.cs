@@ -212,10 +212,10 @@ public sealed partial class TrafficCar : Component
     }
 
     /// <summary>
-    /// Near the stop line of a junction without lights the car takes the junction for its street, or
-    /// brakes to wait at the line while the crossing street has it. It takes it only with the road
-    /// ahead clear or behind a car crossing there already, so a car queueing back from the
-    /// junction does not hold it up for the other street.
+    /// Near the stop line of a junction without lights the car takes the junction for its way in,
+    /// or brakes to wait at the line while cars from another way in have it. It takes it only with
+    /// the road ahead clear or behind a car crossing there already, so a car queueing back from the
+    /// junction does not hold it up for the others.
     /// </summary>
     private float GiveWay(bool sensed)
     {

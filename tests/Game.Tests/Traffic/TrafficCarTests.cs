@@ -90,7 +90,7 @@ public class TrafficCarTests
     }
 
     [Fact]
-    public void A_car_waits_at_the_stop_line_of_a_give_way_junction_while_the_crossing_street_has_it()
+    public void A_car_waits_at_the_stop_line_of_a_give_way_junction_while_a_car_of_the_crossing_street_has_it()
     {
         using var city = new TrafficFixture();
         var point = city.PointWithRoom(5, toLights: false);

@@ -95,7 +95,7 @@ public class TrafficRulesTests
     }
 
     [Fact]
-    public void A_give_way_junction_lets_one_street_cross_at_a_time()
+    public void A_give_way_junction_lets_the_cars_of_one_way_in_cross_at_a_time()
     {
         var junction = CityFixture.Layout.Junctions[0];
         var junctions = new GiveWayJunctions(CityFixture.Layout.Junctions.Count);
@@ -103,10 +103,11 @@ public class TrafficRulesTests
 
         Assert.True(junctions.IsGiveWay(junction));
         Assert.True(junctions.TryEnter(junction, CompassDirection.North));
-        Assert.True(junctions.TryEnter(junction, CompassDirection.South)); // the same street, the other way
+        Assert.True(junctions.TryEnter(junction, CompassDirection.North)); // following the first across
+        Assert.False(junctions.TryEnter(junction, CompassDirection.South)); // oncoming: its turns would cross theirs
         Assert.False(junctions.TryEnter(junction, CompassDirection.East)); // the crossing street waits
         junctions.Leave(junction);
-        Assert.False(junctions.TryEnter(junction, CompassDirection.West)); // one car of the street is still crossing
+        Assert.False(junctions.TryEnter(junction, CompassDirection.West)); // one car is still crossing
         junctions.Leave(junction);
         Assert.True(junctions.TryEnter(junction, CompassDirection.West));
         Assert.False(junctions.IsGiveWay(CityFixture.Layout.Junctions[1]));
