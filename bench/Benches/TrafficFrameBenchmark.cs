@@ -14,7 +14,7 @@ namespace MotoCourier.Bench.Benches;
 /// </summary>
 internal sealed class TrafficFrameBenchmark : IBenchmark
 {
-    private const int WarmupFrames = 1800; // the fill, and every kind of contact once
+    private const int WarmupFrames = 7200; // the fill, and the contact pools grown to the most contacts at once (a crash or a removal now and then)
     private const int MeasuredFrames = 1200;
 
     public string Name => "traffic";

@@ -39,7 +39,7 @@ public class HeadlessRunTests
         using var temp = new TempDirectory();
         var report = temp.File("run.json");
 
-        var exitCode = DesktopApp.Run(["--headless", "--autopilot", "--seconds", "200", "--seed", "7", "--data-dir", temp.File("data"), "--report", report], new StringWriter(), new StringWriter());
+        var exitCode = DesktopApp.Run(["--headless", "--autopilot", "--seconds", "240", "--seed", "7", "--data-dir", temp.File("data"), "--report", report], new StringWriter(), new StringWriter());
 
         Assert.Equal(0, exitCode);
         using var json = JsonDocument.Parse(File.ReadAllText(report));

@@ -36,8 +36,9 @@ public class OptionParserTests
 
         var demo = OptionParser.Parse(["--headless", "--autopilot"]).Options!;
         Assert.True(demo.Autopilot);
-        Assert.False(demo.Traffic); // the streets stay empty unless asked for
-        Assert.True(OptionParser.Parse(["--traffic"]).Options!.Traffic);
+        Assert.True(demo.Traffic); // the city has its traffic unless told otherwise
+        Assert.False(OptionParser.Parse(["--no-traffic"]).Options!.Traffic);
+        Assert.Equal(new CameraPose(new(-30f, 9f, -30.5f), new(-52f, 1f, -52f)), OptionParser.Parse(["--camera", "-30,9,-30.5,-52,1,-52"]).Options!.Camera);
         Assert.False(demo.Unattended); // the autopilot presses PLAY itself
         Assert.Equal(LaunchOptions.DefaultScreenshotFrames, OptionParser.Parse(["--screenshot", "a.png"]).Options!.ScreenshotFrames);
     }
@@ -63,6 +64,9 @@ public class OptionParserTests
     [InlineData("--autopilot --scene playground", "--autopilot plays the delivery game")]
     [InlineData("--report --headless", "--report needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--camera 1,2,3", "--camera: '1,2,3'")]
+    [InlineData("--camera 1,2,3,1,2,3", "--camera: '1,2,3,1,2,3'")] // looking at itself
+    [InlineData("--camera 0,9,0,5,1,5 --headless", "--camera places the window's camera")]
     [InlineData("--data-dir=", "--data-dir: ''")]
     public void A_bad_command_line_names_the_problem_prints_help_and_exits_with_2(string commandLine, string expected)
     {
@@ -87,7 +91,7 @@ public class OptionParserTests
         var exitCode = DesktopApp.Run(["--help"], output, new StringWriter());
 
         Assert.Equal(0, exitCode);
-        foreach (var name in new[] { "--help", "--headless", "--seconds N", "--seed N", "--screenshot FILE", "--frames N", "--data-dir DIR", "--report FILE", "--debug-overlay", "--autopilot", "--traffic", "--remote-config FILE" })
+        foreach (var name in new[] { "--help", "--headless", "--seconds N", "--seed N", "--screenshot FILE", "--frames N", "--data-dir DIR", "--report FILE", "--debug-overlay", "--autopilot", "--no-traffic", "--camera X,Y,Z,TX,TY,TZ", "--remote-config FILE" })
         {
             Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
         }

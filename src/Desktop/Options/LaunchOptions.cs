@@ -46,11 +46,14 @@ internal sealed record LaunchOptions
     /// <summary>A JSON file of the simulated ad networks' settings; null keeps the shipped ones.</summary>
     public string? AdsSimFile { get; init; }
 
+    /// <summary>A debug place for the camera in the window (for screenshots of a spot of the city); null follows the player.</summary>
+    public CameraPose? Camera { get; init; }
+
     /// <summary>The game's demo mode: a scripted player plays it through the same keys a person uses.</summary>
     public bool Autopilot { get; init; }
 
-    /// <summary>The city gets its cars and traffic lights.</summary>
-    public bool Traffic { get; init; }
+    /// <summary>The city gets its cars and traffic lights (off only with --no-traffic, for comparisons).</summary>
+    public bool Traffic { get; init; } = true;
 
     /// <summary>No player at the keys: headless runs and screenshots start the game by themselves (the autopilot presses PLAY itself).</summary>
     public bool Unattended => (Headless || ScreenshotPath is not null) && !Autopilot;

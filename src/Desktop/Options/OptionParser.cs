@@ -27,7 +27,9 @@ internal static class OptionParser
             "a whole number of at least 1", (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 ? o with { Frames = n } : null),
         OptionRow.Value("--data-dir", "DIR", $"where saved state is kept (default {PreferenceStore.DefaultDirectory(out _) ?? "none: set XDG_DATA_HOME or HOME"})",
             "a directory path", (o, v) => !string.IsNullOrWhiteSpace(v) ? o with { DataDirectory = v } : null),
-        OptionRow.Flag("--traffic", "cars on the city's streets and working traffic lights (still being tuned: the autopilot does not yet keep its pace with them)", o => o with { Traffic = true }),
+        OptionRow.Flag("--no-traffic", "empty streets: no cars and no traffic lights in the city (for comparing runs)", o => o with { Traffic = false }),
+        OptionRow.Value("--camera", "X,Y,Z,TX,TY,TZ", "debug: draw the window from the point X,Y,Z looking at TX,TY,TZ instead of following the player (for screenshots of a spot of the city)",
+            "six comma-separated numbers, the target away from the eye", (o, v) => CameraPose.TryParse(v, out var pose) ? o with { Camera = pose } : null),
         OptionRow.Flag("--autopilot", "demo mode: the game plays itself, with the keys a person would press (window or --headless)", o => o with { Autopilot = true }),
         OptionRow.Flag("--debug-overlay", "start with the F3 debug overlay showing (colliders, nav mesh, frame figures)", o => o with { DebugOverlay = true }),
         OptionRow.Value("--report", "FILE", "at exit, write a JSON summary of the run to FILE (never over a file of the data directory other than an earlier report)",
@@ -103,6 +105,11 @@ internal static class OptionParser
         if (options.Headless && options.DebugOverlay)
         {
             return "--debug-overlay draws in a window, so it cannot go with --headless.";
+        }
+
+        if (options.Headless && options.Camera is not null)
+        {
+            return "--camera places the window's camera, so it cannot go with --headless.";
         }
 
         if (options.Frames is not null && options.ScreenshotPath is null)

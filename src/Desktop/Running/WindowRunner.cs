@@ -117,6 +117,7 @@ internal static class WindowRunner
             }
 
             world.Tick(frameSeconds);
+            options.Camera?.Apply(world);
             frames++;
             profile.Mark(FramePhase.Simulation);
 

@@ -34,6 +34,9 @@ public static class PhysicsLayers
     /// <summary>Stop lines let down while their light is green: seen by nothing.</summary>
     public const int TrafficStopDown = 16;
 
+    /// <summary>The pedestrians' stop lines at zebra crossings, standing while walkers must wait.</summary>
+    public const int PedestrianStop = 17;
+
     /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
 
@@ -82,6 +85,7 @@ public static class PhysicsLayers
         names[PlayerZones] = "PlayerZones";
         names[TrafficStop] = "TrafficStop";
         names[TrafficStopDown] = "TrafficStopDown";
+        names[PedestrianStop] = "PedestrianStop";
         return names;
     }
 }

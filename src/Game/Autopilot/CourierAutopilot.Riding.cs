@@ -15,6 +15,8 @@ public sealed partial class CourierAutopilot
     private readonly RouteFollower ride = BikeRoute.NewFollower();
     private readonly RideSteering riding = new();
     private Vector3 rideDoor;
+    private float rideMetres;
+    private double rideStarted;
     private CurrentBike? bikeSeen;
     private ESGrabVehicle? grab;
     private UL_MotorCycleController? controller;
@@ -119,7 +121,8 @@ public sealed partial class CourierAutopilot
         riding.Reset();
         if (Bike() is { } bike)
         {
-            ride.Plan(world, bike.Transform.Position, BikeRoute.Kerb(world, door));
+            rideMetres = ride.Plan(world, bike.Transform.Position, BikeRoute.Kerb(world, door));
+            rideStarted = world.Time.Time;
         }
 
         Stage = stage;
@@ -139,6 +142,11 @@ public sealed partial class CourierAutopilot
         if (riding.Ride(input, route, bike))
         {
             KeyPad.ReleaseRiding(input);
+            if (route == ride)
+            {
+                judge.Learn(rideMetres, (float)(world.Time.Time - rideStarted));
+            }
+
             if (refuelling)
             {
                 RefuelLegDone(bike);

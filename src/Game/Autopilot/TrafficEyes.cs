@@ -6,9 +6,9 @@ using MotoCourier.Game.Traffic;
 namespace MotoCourier.Game.Autopilot;
 
 /// <summary>
-/// The riding autopilot's forward look: three rays along the bike's heading (middle and half a metre
-/// to each side) that see the traffic's cars and the stop lines of red lights, and tell how far the
-/// road ahead is clear.
+/// The riding autopilot's forward look: a fan of parallel rays along the bike's heading, across the
+/// bike's whole width and a little more, that see the traffic's cars and the stop lines of red
+/// lights, and tell how far the road ahead is clear.
 /// </summary>
 public static class TrafficEyes
 {
@@ -28,7 +28,12 @@ public static class TrafficEyes
     /// <summary>Past the point where it could stop at this deceleration, m/s², the bike rides on through the light.</summary>
     private const float HardBraking = 6f;
     private const float EyeForward = 1.2f;
-    private const float EyeSpread = 0.5f;
+
+    /// <summary>Half the width the eyes watch, metres: the handlebars and a hand's breadth on each side.</summary>
+    public const float HalfWidth = 0.6f;
+
+    /// <summary>Rays on each side of the middle one.</summary>
+    private const int RaysEachSide = 2;
 
     /// <summary>
     /// The clear distance ahead of a bike at <paramref name="position"/> heading
@@ -45,12 +50,12 @@ public static class TrafficEyes
         }
 
         flat = Vector3.Normalize(flat);
-        var side = new Vector3(flat.Z, 0f, -flat.X) * EyeSpread;
+        var side = new Vector3(flat.Z, 0f, -flat.X) * (HalfWidth / RaysEachSide);
         var eye = position + flat * EyeForward + Vector3.UnitY * EyeHeight;
         var reach = BaseReach + MathF.Max(0f, speedKmh) * ReachPerKmh;
         var physics = PhysicsSystem.Of(world);
         var nearest = float.PositiveInfinity;
-        for (var i = -1; i <= 1; i++)
+        for (var i = -RaysEachSide; i <= RaysEachSide; i++)
         {
             if (physics.Raycast(eye + side * i, flat, out var hit, reach, Mask, QueryTriggers.Collide) && hit.Distance < nearest
                 && (hit.GameObject.Layer == PhysicsLayers.Traffic || Obeys(hit, flat, speedKmh)))

@@ -7,12 +7,12 @@ namespace MotoCourier.Game.Content;
 
 /// <summary>
 /// What the city scene holds: the city itself, then the delivery game, its sound and settings, its
-/// gas stations, the bike and the courier put into it, the minimap round him and, when asked for,
+/// gas stations, the bike and the courier put into it, the minimap round him and, unless left out,
 /// the traffic last.
 /// </summary>
 public static class CityScene
 {
-    public static CityOptions Options(bool traffic = false)
+    public static CityOptions Options(bool traffic = true)
     {
         var options = new CityOptions
         {

@@ -50,7 +50,16 @@ public static class TrafficDecorator
             }
         }
 
-        TrafficLightsBuilder.Build(scene, layout, root.Transform, system.Lights);
+        system.trafficLightHand = layout.Settings.TrafficHand;
+        TrafficLightsBuilder.Build(scene, layout, root.Transform, system.Lights, system.HandProps);
+        system.GiveWay = new GiveWayJunctions(layout.Junctions.Count);
+        foreach (var junction in layout.Junctions)
+        {
+            if (!TrafficLightPlan.HasLights(junction, layout.Settings))
+            {
+                system.GiveWay.Add(junction);
+            }
+        }
     }
 
     /// <summary>The refill zones and the delivery doors react to any collider: only the player's layers may reach them.</summary>

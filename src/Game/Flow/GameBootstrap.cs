@@ -23,7 +23,7 @@ public sealed class GameBootstrap
     public PreferenceStore Preferences { get; }
 
     /// <summary>Starts the game with a preference store of its own in <paramref name="dataDirectory"/>.</summary>
-    public static GameBootstrap Start(int seed, string dataDirectory, float lobbyAutoPlaySeconds, int firstScene = GameScenes.Lobby, StandInOptions? services = null, bool traffic = false) =>
+    public static GameBootstrap Start(int seed, string dataDirectory, float lobbyAutoPlaySeconds, int firstScene = GameScenes.Lobby, StandInOptions? services = null, bool traffic = true) =>
         Start(seed, new PreferenceStore(dataDirectory), lobbyAutoPlaySeconds, firstScene, services, traffic);
 
     /// <param name="seed">Seed of the game's random source (the city's layout has a fixed seed of its own).</param>
@@ -35,8 +35,8 @@ public sealed class GameBootstrap
     /// values settled, so the city finds them as it would after the lobby.
     /// </param>
     /// <param name="services">How the outside services' stand-ins are set up (a remote configuration file, the simulated ads); null: as shipped.</param>
-    /// <param name="traffic">The city gets its cars and traffic lights.</param>
-    public static GameBootstrap Start(int seed, PreferenceStore preferences, float lobbyAutoPlaySeconds, int firstScene = GameScenes.Lobby, StandInOptions? services = null, bool traffic = false)
+    /// <param name="traffic">The city gets its cars and traffic lights (the game's default); false leaves the streets empty.</param>
+    public static GameBootstrap Start(int seed, PreferenceStore preferences, float lobbyAutoPlaySeconds, int firstScene = GameScenes.Lobby, StandInOptions? services = null, bool traffic = true)
     {
         var world = new World(seed);
         world.Services.Add(preferences);

@@ -17,6 +17,7 @@ public sealed partial class TrafficCar
     /// <summary>Takes the car out of traffic to <paramref name="spot"/>, hidden and still.</summary>
     public void Park(Vector3 spot)
     {
+        LeaveJunction();
         if (renderers.Length == 0)
         {
             var found = new List<MeshRenderer>();

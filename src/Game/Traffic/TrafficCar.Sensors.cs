@@ -23,6 +23,9 @@ public sealed partial class TrafficCar
     /// <summary>Sensor reach: 4 m when nearly stopped, else 6 m plus this many metres per km/h, to stop from city speeds.</summary>
     private const float ReachPerKmh = 0.4f;
 
+    /// <summary>Where the rays start, from the left sensor (0) to the right one (1), in the order they are cast.</summary>
+    private static readonly float[] SensorSpread = [0.5f, 0f, 1f, 0.25f, 0.75f];
+
     private float removalTimer = RemovalPeriod;
     private int removalChecks;
 
@@ -39,8 +42,9 @@ public sealed partial class TrafficCar
     public TrafficCar? AheadCar => behind?.GetComponentInParent<TrafficCar>();
 
     /// <summary>
-    /// Casts the three forward rays (middle, then each sensor), turned by the steering; sets
-    /// <see cref="behind"/> to the first hit and returns whether anything was hit.
+    /// Casts the forward rays (middle, then each sensor, then half-way between them, so that nothing
+    /// as narrow as a bike slips between), turned by the steering; sets <see cref="behind"/> to the
+    /// first hit and returns whether anything was hit.
     /// </summary>
     private bool FixedRaycasts(out float sensorBrake)
     {
@@ -51,9 +55,16 @@ public sealed partial class TrafficCar
         var right = mRayC2?.Position ?? Transform.Position;
         behind = null;
         RaycastHit hit = default;
-        var found = Sees(physics, (left + right) / 2f, direction, range, out hit)
-            || Sees(physics, left, direction, range, out hit)
-            || Sees(physics, right, direction, range, out hit);
+        var found = false;
+        foreach (var across in SensorSpread)
+        {
+            if (Sees(physics, Vector3.Lerp(left, right, across), direction, range, out hit))
+            {
+                found = true;
+                break;
+            }
+        }
+
         if (!found)
         {
             sensorBrake = 0f;
@@ -67,13 +78,17 @@ public sealed partial class TrafficCar
             SetStatus(SensedStatus(hit.Collider));
         }
 
-        sensorBrake = hit.Distance < 1f || speed < 0.5f ? 20000f : 216f * speed / hit.Distance;
+        sensorBrake = StopBrake(hit.Distance);
         return true;
     }
 
-    /// <summary>One sensor ray; a stop line the car only crosses on a turn does not count.</summary>
-    private static bool Sees(PhysicsSystem physics, Vector3 origin, Vector3 direction, float range, out RaycastHit hit) =>
+    /// <summary>The brake that stops the car <paramref name="distance"/> metres on: hard when that is under a metre or it is all but stopped.</summary>
+    private float StopBrake(float distance) => distance < 1f || speed < 0.5f ? 20000f : 216f * speed / distance;
+
+    /// <summary>One sensor ray; a stop line the car only crosses on a turn does not count, nor the bike it is pulling out round.</summary>
+    private bool Sees(PhysicsSystem physics, Vector3 origin, Vector3 direction, float range, out RaycastHit hit) =>
         physics.Raycast(origin, direction, out hit, range, SensorMask, QueryTriggers.Collide)
+        && hit.Collider != passing
         && (hit.GameObject.Layer != PhysicsLayers.TrafficStop || TrafficLight.Holds(hit.Transform, direction));
 
     private static StatusCar SensedStatus(Collider seen)

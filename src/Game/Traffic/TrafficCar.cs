@@ -64,8 +64,12 @@ public sealed partial class TrafficCar : Component
     /// <summary>How high above the lane the car's origin is put when it is created: its body just clear of the road.</summary>
     public float spawnHeight = 0.6f;
 
+    /// <summary>Half the car's length, metres.</summary>
+    public float halfLength = 2.2f;
+
     private Rigidbody body = null!;
     private LaneChain? nextWay;
+    private Junction? crossingJunction;
     private bool turnCarefully;
     private bool hasLookAhead;
     private Vector3 lookAhead;
@@ -108,6 +112,9 @@ public sealed partial class TrafficCar : Component
         removalChecks = 0;
         removalTimer = RemovalPeriod;
         behind = null;
+        heldByBikeSince = -1.0;
+        passing = null;
+        backingUp = false;
         SetSignals(false, false);
         BreakLight?.SetActive(false);
         if (currentNode == lane.Nodes.Count - 1)
@@ -164,21 +171,28 @@ public sealed partial class TrafficCar : Component
             brake = MathF.Max(brake, 100f + 900f * MathF.Min((speed - limit) / 10f, 1f));
         }
 
+        if (backingUp)
+        {
+            brake = 0f;
+            steer = 0f;
+        }
+
         BreakLight?.SetActive(brake > BrakeLightThreshold);
         DriveWheels(limit);
     }
 
-    /// <summary>The sensor pass every few steps: booking the entry ahead and the sensor brake.</summary>
+    /// <summary>The sensor pass every few steps: booking the entry ahead, giving way at a junction without lights, and the sensor brake.</summary>
     private void Sense()
     {
         var sensed = FixedRaycasts(out var sensorBrake);
-        if (!sensed && currentNode == 0)
+        PassStandingBike(sensed);
+        if (currentNode != 0)
+        {
+            brake2 = GiveWay(sensed);
+        }
+        else if (!sensed)
         {
             brake2 = tSystem!.Booking.TryBook(atualWay!, this, myOldWay, AheadCar) ? 0f : 4000f;
-        }
-        else if (currentNode != 0)
-        {
-            brake2 = 0f;
         }
 
         if (speed > MovingKmh)
@@ -186,13 +200,55 @@ public sealed partial class TrafficCar : Component
             SetStatus(StatusCar.transitingNormally);
         }
 
-        if (brake2 > 0f && sensed)
+        if (brake2 > 0f && (sensed || currentNode != 0))
         {
             SetStatus(StatusCar.waitingForAnotherVehicleToPass);
         }
-        else
+
+        if (brake2 == 0f || !sensed)
         {
             brake = sensorBrake;
+        }
+    }
+
+    /// <summary>
+    /// Near the stop line of a junction without lights the car takes the junction for its way in,
+    /// or brakes to wait at the line while cars from another way in have it. It takes it only with
+    /// the road ahead clear or behind a car crossing there already, so a car queueing back from the
+    /// junction does not hold it up for the others.
+    /// </summary>
+    private float GiveWay(bool sensed)
+    {
+        var lane = atualWay!;
+        var junctions = tSystem!.GiveWay;
+        if (crossingJunction is not null || currentNode != lane.Nodes.Count - 1 || !junctions.IsGiveWay(lane.To)
+            || (sensed && AheadCar?.crossingJunction != lane.To))
+        {
+            return 0f;
+        }
+
+        var distance = Vector3.Distance(Transform.Position, lane.Last.Position) - ReachNode;
+        if (distance > SensorRange)
+        {
+            return 0f;
+        }
+
+        if (junctions.TryEnter(lane.To, lane.Heading))
+        {
+            crossingJunction = lane.To;
+            return 0f;
+        }
+
+        return StopBrake(distance);
+    }
+
+    /// <summary>A car that took a give-way junction has crossed it (or is taken out of traffic).</summary>
+    private void LeaveJunction()
+    {
+        if (crossingJunction is { } junction)
+        {
+            tSystem?.GiveWay.Leave(junction);
+            crossingJunction = null;
         }
     }
 
@@ -205,7 +261,7 @@ public sealed partial class TrafficCar : Component
 
     private void DriveWheels(float limit)
     {
-        var drive = carSetting.carPower * 30f * (1f - Math.Clamp(speed / limit, 0f, 1f));
+        var drive = backingUp ? ReverseDrive : carSetting.carPower * 30f * (1f - Math.Clamp(speed / limit, 0f, 1f));
         for (var i = 0; i < wCollider.Length; i++)
         {
             var wheel = wCollider[i];
@@ -234,6 +290,7 @@ public sealed partial class TrafficCar : Component
         if (hasLookAhead && Vector3.Distance(reference, lookAhead) < ReachLookAhead)
         {
             hasLookAhead = false;
+            passing = null;
         }
 
         var lane = atualWay!;
@@ -247,6 +304,7 @@ public sealed partial class TrafficCar : Component
             if (currentNode == 0)
             {
                 tSystem!.Booking.Release(lane, this);
+                LeaveJunction();
             }
 
             currentNode++;

@@ -7,7 +7,7 @@ namespace MotoCourier.Game.Traffic;
 /// <summary>
 /// One head of a crossing's lights: its lamps and its stop colliders. It shows exactly the lamp of
 /// its digit (1 red, 2 yellow, 3 green, 4 pedestrians); its stop collider stands unless it is
-/// green, the pedestrians' one unless it is 4.
+/// green, the pedestrians' one (across the zebra crossing, for walkers) unless it is 4.
 /// </summary>
 public sealed class TrafficLight : Component
 {
@@ -50,19 +50,19 @@ public sealed class TrafficLight : Component
         YellowLamp?.SetActive(digit == Yellow);
         RedLamp?.SetActive(digit == Red);
         Pedestrians?.SetActive(digit == Walk);
-        Stand(StopCollider, digit != Green);
-        Stand(StopPedestrianCollider, digit != Walk);
+        Stand(StopCollider, digit != Green, PhysicsLayers.TrafficStop);
+        Stand(StopPedestrianCollider, digit != Walk, PhysicsLayers.PedestrianStop);
     }
 
     /// <summary>
     /// A stop collider stays in the physics world and is stood up or let down by its layer, which
     /// the sensors filter on: switching it on and off would rebuild its body every change of light.
     /// </summary>
-    private static void Stand(GameObject? stop, bool standing)
+    private static void Stand(GameObject? stop, bool standing, int standingLayer)
     {
         if (stop is not null)
         {
-            stop.Layer = standing ? PhysicsLayers.TrafficStop : PhysicsLayers.TrafficStopDown;
+            stop.Layer = standing ? standingLayer : PhysicsLayers.TrafficStopDown;
         }
     }
 }

@@ -50,6 +50,9 @@ public sealed class TrafficSystem : Component
     /// <summary>The heads of every crossing's lights (for the debug overlay).</summary>
     public List<TrafficLight> Lights = [];
 
+    /// <summary>Every crossing's props for each traffic hand, switched at load.</summary>
+    public List<TFShiftHand2> HandProps = [];
+
     /// <summary>The vehicle cap from the 15th spawn pass on.</summary>
     public int lateCap = 15;
 
@@ -67,6 +70,9 @@ public sealed class TrafficSystem : Component
 
     public EntryBooking Booking { get; private set; } = new(0);
 
+    /// <summary>The junctions without lights, where one street crosses at a time.</summary>
+    public GiveWayJunctions GiveWay { get; set; } = new(0);
+
     public TrafficStats Stats { get; } = new();
 
     /// <summary>Where the player is (the camera's place when no player is set).</summary>
@@ -82,6 +88,7 @@ public sealed class TrafficSystem : Component
         {
             physics.IgnoreLayerCollision(PhysicsLayers.TrafficStop, layer);
             physics.IgnoreLayerCollision(PhysicsLayers.TrafficStopDown, layer);
+            physics.IgnoreLayerCollision(PhysicsLayers.PedestrianStop, layer);
         }
     }
 
@@ -119,6 +126,16 @@ public sealed class TrafficSystem : Component
     {
         loaded = true;
         trafficLightHand = hand;
+        foreach (var props in HandProps)
+        {
+            props.RightHand(hand);
+        }
+
+        if (HandProps.Count > 0 && !HandProps[0].Serves(hand))
+        {
+            Log.Error("The city is laid out for the other traffic hand.\nTo drive on this side you need to generate the city again");
+        }
+
         maxVehiclesWithPlayer = 8;
         numOfSpawn = 0;
         Booking = new EntryBooking(Lanes.Count);

@@ -40,12 +40,12 @@ internal sealed class TrafficFixture : IDisposable
         }
     }
 
-    /// <summary>A spawn point with at least <paramref name="clearNodes"/> lane nodes after it.</summary>
-    public WpDataSpawn PointWithRoom(int clearNodes)
+    /// <summary>A spawn point with at least <paramref name="clearNodes"/> lane nodes after it, on a lane that ends at lights or at a give-way junction.</summary>
+    public WpDataSpawn PointWithRoom(int clearNodes, bool toLights = true)
     {
         foreach (var point in System.wpDataSpawn)
         {
-            if (point.node == 0 && point.lane.Nodes.Count > clearNodes + 1)
+            if (point.node == 0 && point.lane.Nodes.Count > clearNodes + 1 && System.GiveWay.IsGiveWay(point.lane.To) != toLights)
             {
                 return point;
             }

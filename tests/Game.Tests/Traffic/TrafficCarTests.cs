@@ -1,5 +1,6 @@
 using System.Numerics;
 using MotoCourier.Engine.Physics;
+using MotoCourier.Game.Content.City;
 using MotoCourier.Game.Hud;
 using MotoCourier.Game.Tests.Fixtures;
 using MotoCourier.Game.Traffic;
@@ -44,6 +45,26 @@ public class TrafficCarTests
     }
 
     [Fact]
+    public void A_car_held_up_by_a_standing_bike_passes_it_in_the_next_lane_without_touching_it()
+    {
+        using var city = new TrafficFixture();
+        var point = city.PointWithRoom(5);
+        var bike = city.Obstacle(point, 30f, PhysicsLayers.Vehicle);
+        var car = city.Place(point);
+
+        city.Run(12f);
+        Assert.True(car.speed < 1f, "the car waits behind the bike first");
+        city.Run(TrafficCar.PassAfterSeconds + 8f);
+
+        var forward = point.lane.First.Forward;
+        var past = Vector3.Dot(car.Transform.Position - bike.Transform.Position, forward);
+        Assert.True(past > 4f, $"the car is {past} m past the bike");
+        Assert.NotEqual(point.lane, car.atualWay);
+        Assert.Equal(point.lane.Way, car.atualWay!.Way);
+        Assert.Equal(0, city.System.Stats.BikeCarContacts);
+    }
+
+    [Fact]
     public void A_car_that_reaches_a_red_light_waits_at_its_stop_line_and_is_counted()
     {
         using var city = new TrafficFixture();
@@ -66,6 +87,46 @@ public class TrafficCarTests
         Assert.True(car.speed < 1f);
         Assert.Equal(point.lane, car.atualWay);
         Assert.True(city.System.Stats.RedLightStops >= 1);
+    }
+
+    [Fact]
+    public void A_car_waits_at_the_stop_line_of_a_give_way_junction_while_a_car_of_the_crossing_street_has_it()
+    {
+        using var city = new TrafficFixture();
+        var point = city.PointWithRoom(5, toLights: false);
+        var junction = point.lane.To;
+        Assert.True(city.System.GiveWay.TryEnter(junction, point.lane.Heading.TurnLeft())); // a car of the crossing street is in it
+        var car = city.Place(point);
+
+        city.Run(25f);
+
+        Assert.True(car.speed < 1f, $"the car drives at {car.speed} km/h");
+        Assert.Equal(TrafficCar.StatusCar.waitingForAnotherVehicleToPass, car.status);
+        Assert.Equal(point.lane, car.atualWay);
+        Assert.InRange(Vector3.Distance(car.Transform.Position, point.lane.Last.Position), 0f, 12f);
+
+        city.System.GiveWay.Leave(junction);
+        city.Run(8f);
+        Assert.NotEqual(point.lane, car.atualWay); // across and on
+    }
+
+    [Fact]
+    public void Only_crossings_of_main_streets_have_lights_whose_lamps_switch_in_front_of_dark_faces_of_their_own()
+    {
+        using var city = new TrafficFixture();
+        var layout = CityFixture.Layout;
+        var lit = layout.Junctions.Where(j => TrafficLightPlan.HasLights(j, layout.Settings)).ToList();
+        Assert.Equal(16, lit.Count); // where the 2nd, 4th, 6th and 8th streets each way cross
+        Assert.All(layout.Junctions, j => Assert.NotEqual(lit.Contains(j), city.System.GiveWay.IsGiveWay(j)));
+        Assert.Equal(lit.Count * 4, city.System.Lights.Count);
+
+        var head = city.System.Lights[0];
+        head.Show(TrafficLight.Red);
+        Assert.True(head.RedLamp!.ActiveSelf);
+        Assert.False(head.GreenLamp!.ActiveSelf);
+        var dark = head.Transform.Find("Green Off")!;
+        Assert.True(dark.GameObject.ActiveSelf); // the unlit lamp shows its dark face
+        Assert.NotNull(head.GreenLamp.Transform.Find("Face"));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Physics;
 using MotoCourier.Game.Content;
+using MotoCourier.Game.Content.Cars;
 using MotoCourier.Game.Content.City;
 using MotoCourier.Game.Tests.Fixtures;
 using MotoCourier.Game.Traffic;
@@ -76,16 +78,77 @@ public class TrafficRulesTests
         var stop = world.Scenes.ActiveScene.CreateObject(TrafficCar.StopName);
         stop.Transform.Rotation = Rotations.LookRotation(System.Numerics.Vector3.UnitZ); // facing out of the junction, northwards
         head.StopCollider = stop;
+        var walkers = world.Scenes.ActiveScene.CreateObject(TrafficLightsBuilder.PedestrianStopName);
+        head.StopPedestrianCollider = walkers;
 
         foreach (var (digit, standing) in new[] { (1, true), (2, true), (3, false), (4, true) })
         {
             head.Show(digit);
             Assert.Equal(standing, TrafficLight.IsStanding(stop));
+            Assert.Equal(digit == 4 ? PhysicsLayers.TrafficStopDown : PhysicsLayers.PedestrianStop, walkers.Layer); // walkers wait unless theirs is lit
         }
 
         Assert.True(TrafficLight.Holds(stop.Transform, -System.Numerics.Vector3.UnitZ)); // coming south into the junction
         Assert.False(TrafficLight.Holds(stop.Transform, System.Numerics.Vector3.UnitX)); // crossing it on a turn
         Assert.False(TrafficLight.Holds(stop.Transform, System.Numerics.Vector3.UnitZ)); // leaving the junction
+        world.Shutdown();
+    }
+
+    [Fact]
+    public void A_give_way_junction_lets_the_cars_of_one_way_in_cross_at_a_time()
+    {
+        var junction = CityFixture.Layout.Junctions[0];
+        var junctions = new GiveWayJunctions(CityFixture.Layout.Junctions.Count);
+        junctions.Add(junction);
+
+        Assert.True(junctions.IsGiveWay(junction));
+        Assert.True(junctions.TryEnter(junction, CompassDirection.North));
+        Assert.True(junctions.TryEnter(junction, CompassDirection.North)); // following the first across
+        Assert.False(junctions.TryEnter(junction, CompassDirection.South)); // oncoming: its turns would cross theirs
+        Assert.False(junctions.TryEnter(junction, CompassDirection.East)); // the crossing street waits
+        junctions.Leave(junction);
+        Assert.False(junctions.TryEnter(junction, CompassDirection.West)); // one car is still crossing
+        junctions.Leave(junction);
+        Assert.True(junctions.TryEnter(junction, CompassDirection.West));
+        Assert.False(junctions.IsGiveWay(CityFixture.Layout.Junctions[1]));
+    }
+
+    [Fact]
+    public void A_city_laid_out_for_left_hand_traffic_keeps_its_lanes_stop_lines_and_turns_on_the_left()
+    {
+        var layout = CityLayoutBuilder.Build(CityLayoutSettings.Default with { TrafficHand = 1 });
+        foreach (var lane in layout.Lanes)
+        {
+            var heading = lane.Heading.ToVector();
+            var right = new System.Numerics.Vector3(heading.Z, 0f, -heading.X);
+            var centre = lane.Way.Waypoints[0];
+            Assert.True(System.Numerics.Vector3.Dot(lane.First.Position - centre, right) < -1f, $"lane {lane.Index} lies right of its heading");
+            var turns = lane.Exits.Select(e => e.Turn).ToList();
+            if (lane.To.ApproachCount == 4)
+            {
+                Assert.Equal(lane.Lane == 0 ? TurnKind.Right : TurnKind.Left, turns.Single(t => t != TurnKind.Straight)); // lane 0 turns across the oncoming traffic
+            }
+        }
+
+        foreach (var approach in layout.Junctions.SelectMany(j => j.Approaches).OfType<JunctionApproach>())
+        {
+            var coming = -approach.Side.ToVector();
+            var right = new System.Numerics.Vector3(coming.Z, 0f, -coming.X);
+            Assert.True(System.Numerics.Vector3.Dot(approach.StopLine - approach.Way.Waypoints[0], right) < -1f, $"the stop line at {approach.StopLine} lies right of the traffic");
+        }
+
+        var world = CityFixture.LoadCity(layout, TrafficDecorator.Decorate);
+        world.Tick(1f / 60f);
+        var system = TrafficSystem.instance!;
+        system.LoadCars(system.trafficLightHand);
+        Assert.All(system.HandProps, props => Assert.True(props.leftHandObjects.Single().ActiveSelf)); // the left-hand lights show
+
+        using (var log = Log.Capture())
+        {
+            system.LoadCars(0); // the lanes were laid for the left
+            Assert.True(log.Contains(LogLevel.Error, "generate the city again"));
+        }
+
         world.Shutdown();
     }
 

@@ -17,7 +17,7 @@ public class TrafficSpawnTests
     public void The_city_fills_with_cars_that_all_appear_out_of_the_players_sight()
     {
         var directory = LobbyFixture.NewDataDirectory();
-        var world = GameBootstrap.Start(7, directory, lobbyAutoPlaySeconds: -1f, GameScenes.City, traffic: true).World;
+        var world = GameBootstrap.Start(7, directory, lobbyAutoPlaySeconds: -1f, GameScenes.City).World;
         try
         {
             var live = new HashSet<TrafficCar>();

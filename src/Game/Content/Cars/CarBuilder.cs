@@ -22,6 +22,12 @@ public static class CarBuilder
     private const float AntiRollPerKilogram = 6f;
 
     private static readonly Color Glass = new(0.18f, 0.22f, 0.28f);
+    /// <summary>How far ahead of the front bumper the sensors sit, metres.</summary>
+    private const float SensorAhead = 0.02f;
+
+    /// <summary>How high above the road the sensors look, metres.</summary>
+    private const float SensorHeight = 0.65f;
+
     private static readonly Color Tyre = new(0.08f, 0.08f, 0.08f);
     private static readonly Color BrakeRed = new(1f, 0.1f, 0.05f);
     private static readonly Color Amber = new(1f, 0.62f, 0.05f);
@@ -44,6 +50,7 @@ public static class CarBuilder
         var car = go.AddComponent<TrafficCar>();
         car.carSetting = model.Setting;
         car.spawnHeight = model.BodyHeight / 2f + 0.1f;
+        car.halfLength = halfLength;
         var t = go.Transform;
 
         // The painted body and the glass cabin on it are one mesh, drawn in one call.
@@ -84,10 +91,16 @@ public static class CarBuilder
             balance.m_mywheelright = wheels[pair + 1];
             balance.AntiRollFactor = model.Mass * AntiRollPerKilogram;
         }
-        // The sensors sit at the front corners, so what the car would clip with its side is seen too.
-        var corner = model.Width / 2f - 0.05f;
-        car.mRayC1 = Point(scene, "RayC1", new Vector3(-corner, 0f, halfLength + 0.3f), t);
-        car.mRayC2 = Point(scene, "RayC2", new Vector3(corner, 0f, halfLength + 0.3f), t);
+        // The sensors sit at the front corners, a hand's breadth out so that what the car would
+        // scrape with its side is seen too, and on the bumper's face: a ray that starts inside
+        // something does not see it, so sensors well ahead of the bumper would miss what the car
+        // has already nosed up to, and a ray from behind it, turned by the steering, would cross
+        // the car's own nose. All look at the same height above the road, that of a bike's
+        // bodywork (a bus's high nose would look over a bike).
+        var corner = model.Width / 2f + 0.05f;
+        var sensorY = SensorHeight - car.spawnHeight;
+        car.mRayC1 = Point(scene, "RayC1", new Vector3(-corner, sensorY, halfLength + SensorAhead), t);
+        car.mRayC2 = Point(scene, "RayC2", new Vector3(corner, sensorY, halfLength + SensorAhead), t);
         car.myReference = Point(scene, "Reference", new Vector3(0f, 0f, 0.6f * front), t);
         go.SetActive(false);
         return car;

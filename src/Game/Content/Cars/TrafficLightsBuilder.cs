@@ -8,14 +8,19 @@ using MotoCourier.Game.Traffic;
 namespace MotoCourier.Game.Content.Cars;
 
 /// <summary>
-/// Gives every junction its four-way lights: per approach a head at its pole with lit lamps of its
-/// own in front of the pole's dark ones, and a stop collider (a trigger named "Stop" on the
-/// TrafficStop layer) across the incoming lanes at the stop line.
+/// Gives every junction that has lights its four-way controller: per approach a head at its pole
+/// with lamps of its own (a dark face each, and the lit face that switches in front of it), a stop
+/// collider (a trigger named "Stop" on the TrafficStop layer) across the incoming lanes at the stop
+/// line, and the pedestrians' stop collider across the zebra crossing. The heads stand for the
+/// traffic hand the city is laid out for, listed under it in the crossing's <see cref="TFShiftHand2"/>.
 /// </summary>
 public static class TrafficLightsBuilder
 {
+    public const string PedestrianStopName = "StopPedestrian";
+
     private const float LampSpacing = 0.32f;
     private const float LampFront = 0.17f;
+    private const float DarkFront = 0.155f;
     private const float StopDepth = 0.6f;
     private const float StopHeight = 2f;
 
@@ -24,19 +29,28 @@ public static class TrafficLightsBuilder
     private static readonly Color GreenOn = new(0.15f, 1f, 0.35f);
     private static readonly Color WalkOn = new(0.95f, 0.95f, 1f);
 
-    /// <summary>Builds the lights under <paramref name="parent"/> and lists every head in <paramref name="heads"/>.</summary>
-    public static void Build(Scene scene, CityLayout layout, Transform parent, List<TrafficLight> heads)
+    /// <summary>Builds the lights under <paramref name="parent"/>, lists every head in <paramref name="heads"/> and every crossing's hand props in <paramref name="hands"/>.</summary>
+    public static void Build(Scene scene, CityLayout layout, Transform parent, List<TrafficLight> heads, List<TFShiftHand2> hands)
     {
-        var lanes = layout.Settings.LanesPerDirection * layout.Settings.LaneWidth;
+        var settings = layout.Settings;
         foreach (var junction in layout.Junctions)
         {
+            if (!TrafficLightPlan.HasLights(junction, settings))
+            {
+                continue;
+            }
+
             var go = scene.CreateObject($"Lights {junction.Column}-{junction.Row}", parent);
             go.Transform.Position = junction.Center;
             var crossing = go.AddComponent<TrafficLights2>();
-            crossing.trafficLight_N = Head(scene, junction, CompassDirection.North, lanes, go.Transform);
-            crossing.trafficLight_S = Head(scene, junction, CompassDirection.South, lanes, go.Transform);
-            crossing.trafficLight_E = Head(scene, junction, CompassDirection.East, lanes, go.Transform);
-            crossing.trafficLight_W = Head(scene, junction, CompassDirection.West, lanes, go.Transform);
+            var shift = go.AddComponent<TFShiftHand2>();
+            hands.Add(shift);
+            var set = scene.CreateObject(settings.TrafficHand == 0 ? "Right hand" : "Left hand", go.Transform);
+            shift.PropsFor(settings.TrafficHand).Add(set);
+            crossing.trafficLight_N = Head(scene, junction, CompassDirection.North, settings, set.Transform);
+            crossing.trafficLight_S = Head(scene, junction, CompassDirection.South, settings, set.Transform);
+            crossing.trafficLight_E = Head(scene, junction, CompassDirection.East, settings, set.Transform);
+            crossing.trafficLight_W = Head(scene, junction, CompassDirection.West, settings, set.Transform);
             foreach (var head in (ReadOnlySpan<TrafficLight?>)[crossing.trafficLight_N, crossing.trafficLight_S, crossing.trafficLight_E, crossing.trafficLight_W])
             {
                 if (head is not null)
@@ -47,7 +61,7 @@ public static class TrafficLightsBuilder
         }
     }
 
-    private static TrafficLight? Head(Scene scene, Junction junction, CompassDirection side, float width, Transform parent)
+    private static TrafficLight? Head(Scene scene, Junction junction, CompassDirection side, CityLayoutSettings settings, Transform parent)
     {
         if (junction.GetApproach(side) is not { } approach)
         {
@@ -66,33 +80,50 @@ public static class TrafficLightsBuilder
         head.GreenLamp = Lamp(scene, "Green", -LampSpacing, GreenOn, go.Transform, far);
         head.Pedestrians = Lamp(scene, "Pedestrians", -2f * LampSpacing, WalkOn, go.Transform, far);
 
-        var stop = scene.CreateObject(TrafficCar.StopName, parent);
-        stop.Layer = PhysicsLayers.TrafficStop;
-        stop.Transform.SetPositionAndRotation(approach.StopLine + Vector3.UnitY * (StopHeight / 2f), Rotations.LookRotation(side.ToVector()));
-        var box = stop.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(width - 0.4f, StopHeight, StopDepth);
-        head.StopCollider = stop;
+        var outward = side.ToVector();
+        var lanes = settings.LanesPerDirection * settings.LaneWidth;
+        head.StopCollider = StopBox(scene, TrafficCar.StopName, PhysicsLayers.TrafficStop, approach.StopLine, outward,
+            new Vector3(lanes - 0.4f, StopHeight, StopDepth), parent);
+        var zebra = junction.Center + outward * ((settings.RoadWidth / 2f) + ((RoadMeshes.ZebraStart + RoadMeshes.ZebraEnd) / 2f));
+        head.StopPedestrianCollider = StopBox(scene, PedestrianStopName, PhysicsLayers.PedestrianStop, zebra, outward,
+            new Vector3(settings.RoadWidth, StopHeight, RoadMeshes.ZebraEnd - RoadMeshes.ZebraStart), parent);
         return head;
     }
 
-    /// <summary>A lamp, switched as one object: its face on the near pole and, where there is one, on the far pole's back.</summary>
+    /// <summary>A stop trigger at <paramref name="middle"/> on the road, facing out of the junction along <paramref name="outward"/>.</summary>
+    private static GameObject StopBox(Scene scene, string name, int layer, Vector3 middle, Vector3 outward, Vector3 size, Transform parent)
+    {
+        var stop = scene.CreateObject(name, parent);
+        stop.Layer = layer;
+        stop.Transform.SetPositionAndRotation(middle with { Y = middle.Y + (StopHeight / 2f) }, Rotations.LookRotation(outward));
+        var box = stop.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        return stop;
+    }
+
+    /// <summary>
+    /// A lamp: its dark face, which stays, and its lit face in front, switched as one object; on the
+    /// near pole and, where there is one, on the far pole's back.
+    /// </summary>
     private static GameObject Lamp(Scene scene, string name, float height, Color color, Transform head, Vector3? far)
     {
         var lamp = scene.CreateObject(name, head);
-        Face(scene, lamp.Transform, color).Transform.LocalPosition = new Vector3(0f, height, 0f);
+        Face(scene, head, CityPalette.LampOff, $"{name} Off").Transform.LocalPosition = new Vector3(0f, height, DarkFront - LampFront);
+        Face(scene, lamp.Transform, color, "Face").Transform.LocalPosition = new Vector3(0f, height, 0f);
         if (far is { } place)
         {
-            Face(scene, lamp.Transform, color).Transform.Position = place + Vector3.UnitY * height;
+            Face(scene, head, CityPalette.LampOff, $"{name} Off").Transform.Position = place + new Vector3(0f, height, 0f) - (head.Forward * (LampFront - DarkFront));
+            Face(scene, lamp.Transform, color, "Face").Transform.Position = place + Vector3.UnitY * height;
         }
 
         lamp.SetActive(false);
         return lamp;
     }
 
-    private static MeshRenderer Face(Scene scene, Transform lamp, Color color)
+    private static MeshRenderer Face(Scene scene, Transform parent, Color color, string name)
     {
-        var face = Shapes.Create(scene, "Face", Mesh.Box, Vector3.Zero, new Vector3(0.22f, 0.22f, 0.03f), color, lamp);
+        var face = Shapes.Create(scene, name, Mesh.Box, Vector3.Zero, new Vector3(0.22f, 0.22f, 0.03f), color, parent);
         face.Unlit = true;
         return face;
     }

@@ -11,9 +11,10 @@ public static class CityLayoutBuilder
 {
     /// <summary>
     /// How far out from the kerb the bike stands on the road, parked with the traffic of its lane
-    /// (westbound by the spawn block's south kerb) and with the open street ahead of it.
+    /// (westbound by the spawn block's south kerb) and with the open street ahead of it, close
+    /// enough to the kerb for the cars of that lane to drive by.
     /// </summary>
-    private const float BikeKerbGap = 0.9f;
+    private const float BikeKerbGap = 0.7f;
 
     /// <summary>How far in from the kerb the player stands on the pavement, beside the bike.</summary>
     private const float PlayerKerbInset = 0.5f;

@@ -45,6 +45,21 @@ public sealed record CityLayoutSettings
     /// <summary>How far before a junction's square a lane ends, at its stop line.</summary>
     public float StopLineSetback { get; init; } = 4.5f;
 
+    /// <summary>
+    /// Which side the traffic keeps to: 0 drives on the right (this city), any other value on the
+    /// left. The lanes, their turns, the stop lines and the light poles are laid out for it.
+    /// </summary>
+    public int TrafficHand { get; init; }
+
+    /// <summary>+1 when the traffic keeps right, −1 when it keeps left: the side of a heading its lanes lie on.</summary>
+    public float HandSign => TrafficHand == 0 ? 1f : -1f;
+
+    /// <summary>
+    /// Every this many streets, counted from the westmost and the southmost, is a main street; traffic
+    /// lights stand only where two main streets cross, the other junctions are give-way junctions.
+    /// </summary>
+    public int MainStreetEvery { get; init; } = 2;
+
     /// <summary>How many restaurant → customer pairs to lay out; a city with fewer than two is refused.</summary>
     public int OrderPairs { get; init; } = 12;
 

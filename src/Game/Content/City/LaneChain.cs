@@ -30,7 +30,7 @@ public sealed class LaneChain
     /// <summary>0 is the lane next to the centre line; higher numbers lie nearer the kerb.</summary>
     public int Lane { get; }
 
-    /// <summary>Distance from the centre line to the middle of the lane, to the right of <see cref="Heading"/>.</summary>
+    /// <summary>Distance from the centre line to the middle of the lane, on the side of <see cref="Heading"/> the traffic keeps to.</summary>
     public float Offset { get; }
 
     public CompassDirection Heading { get; }

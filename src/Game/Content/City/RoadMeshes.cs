@@ -12,8 +12,8 @@ namespace MotoCourier.Game.Content.City;
 internal static class RoadMeshes
 {
     private const float PaintHeight = 0.02f;
-    private const float ZebraStart = 0.6f;
-    private const float ZebraEnd = 3.4f;
+    public const float ZebraStart = 0.6f;
+    public const float ZebraEnd = 3.4f;
     private const float ZebraStripe = 0.5f;
     private const float StopLineWidth = 0.4f;
     private const float CentreLineGap = 0.12f;
@@ -62,9 +62,11 @@ internal static class RoadMeshes
                 painter.Strip(CityPalette.Paint, length - ZebraEnd, length - ZebraStart, across, across + ZebraStripe);
             }
 
-            // Side 0 arrives at the start on the left of the way's heading, side 1 at the end on its right.
-            painter.Strip(CityPalette.Paint, stop - StopLineWidth - 0.1f, stop - 0.1f, -half + 0.3f, 0f);
-            painter.Strip(CityPalette.Paint, length - stop + 0.1f, length - stop + 0.1f + StopLineWidth, 0f, half - 0.3f);
+            // Keeping right, side 0 arrives at the start on the left of the way's heading and side 1 at
+            // the end on its right; keeping left, the other way round.
+            var kerb = (half - 0.3f) * settings.HandSign;
+            painter.Strip(CityPalette.Paint, stop - StopLineWidth - 0.1f, stop - 0.1f, MathF.Min(-kerb, 0f), MathF.Max(-kerb, 0f));
+            painter.Strip(CityPalette.Paint, length - stop + 0.1f, length - stop + 0.1f + StopLineWidth, MathF.Min(kerb, 0f), MathF.Max(kerb, 0f));
 
             painter.Strip(CityPalette.CentrePaint, stop - 0.1f, length - stop + 0.1f, CentreLineGap, CentreLineGap + LineWidth);
             painter.Strip(CityPalette.CentrePaint, stop - 0.1f, length - stop + 0.1f, -CentreLineGap - LineWidth, -CentreLineGap);

@@ -5,8 +5,9 @@ namespace MotoCourier.Game.Content.City;
 /// <summary>
 /// Lays out the street network of the grid: a junction at every crossing, a two-way way between
 /// neighbouring junctions, the lanes of each way as node chains, and where each lane may go on at
-/// its end junction: lane 0 straight on or left, the kerb lane straight on or right, and where a
-/// junction offers a lane none of those (a corner of the district), any way but back.
+/// its end junction: lane 0 straight on or across the oncoming traffic (left when the traffic keeps
+/// right), the kerb lane straight on or round the kerb, and where a junction offers a lane none of
+/// those (a corner of the district), any way but back.
 /// </summary>
 internal sealed class RoadNetworkPlanner(CityLayoutSettings settings, CityGrid grid)
 {
@@ -103,7 +104,7 @@ internal sealed class RoadNetworkPlanner(CityLayoutSettings settings, CityGrid g
         var chain = new LaneChain(Lanes.Count, way, side, lane, offset);
         Lanes.Add(chain);
         var heading = chain.Heading.ToVector();
-        var shift = RightOf(heading) * offset;
+        var shift = RightOf(heading) * (offset * settings.HandSign);
         var finish = end - heading * settings.StopLineSetback;
         var segments = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(begin, finish) / settings.NodeSpacing));
         for (var i = 0; i <= segments; i++)
@@ -114,11 +115,11 @@ internal sealed class RoadNetworkPlanner(CityLayoutSettings settings, CityGrid g
         return chain;
     }
 
-    /// <summary>The approach on <paramref name="side"/> of a junction, with its stop line and the pole on the corner to its traffic's right.</summary>
+    /// <summary>The approach on <paramref name="side"/> of a junction, with its stop line and the pole on the corner on its traffic's kerb side.</summary>
     private JunctionApproach AddApproach(Junction junction, CompassDirection side, RoadWay way, Vector3 edge)
     {
         var outward = side.ToVector();
-        var right = RightOf(-outward);
+        var right = RightOf(-outward) * settings.HandSign;
         var incomingHalf = settings.LanesPerDirection * settings.LaneWidth / 2f;
         var stopLine = edge + outward * settings.StopLineSetback + right * incomingHalf;
 
@@ -130,7 +131,7 @@ internal sealed class RoadNetworkPlanner(CityLayoutSettings settings, CityGrid g
         return approach;
     }
 
-    private static void LinkExits(LaneChain lane)
+    private void LinkExits(LaneChain lane)
     {
         var junction = lane.To;
         var heading = lane.Heading;
@@ -169,25 +170,21 @@ internal sealed class RoadNetworkPlanner(CityLayoutSettings settings, CityGrid g
         lane.Last.Link(choices);
     }
 
-    /// <summary>Lane 0 goes straight on or turns left; the kerb lane goes straight on or turns right.</summary>
-    private static bool IsPreferred(LaneChain lane, TurnKind turn, int exitLanes) => turn switch
-    {
-        TurnKind.Straight => true,
-        TurnKind.Left => lane.Lane == 0,
-        _ => lane.Lane == exitLanes - 1,
-    };
+    /// <summary>The turn across the oncoming traffic: left when the traffic keeps right.</summary>
+    private TurnKind AcrossTurn => settings.TrafficHand == 0 ? TurnKind.Left : TurnKind.Right;
 
-    /// <summary>Into the same lane straight on, lane 0 after a left turn, the kerb lane after a right turn.</summary>
-    private static void AddExit(LaneChain lane, JunctionApproach approach, CompassDirection side)
+    /// <summary>Lane 0 goes straight on or turns across the oncoming traffic; the kerb lane goes straight on or turns round the kerb.</summary>
+    private bool IsPreferred(LaneChain lane, TurnKind turn, int exitLanes) =>
+        turn == TurnKind.Straight || (turn == AcrossTurn ? lane.Lane == 0 : lane.Lane == exitLanes - 1);
+
+    /// <summary>Into the same lane straight on, lane 0 after a turn across the oncoming traffic, the kerb lane after one round the kerb.</summary>
+    private void AddExit(LaneChain lane, JunctionApproach approach, CompassDirection side)
     {
         var targets = approach.Outgoing;
         var turn = lane.Heading.TurnTo(side)!.Value;
-        var index = turn switch
-        {
-            TurnKind.Left => 0,
-            TurnKind.Right => targets.Count - 1,
-            _ => Math.Min(lane.Lane, targets.Count - 1),
-        };
+        var index = turn == TurnKind.Straight ? Math.Min(lane.Lane, targets.Count - 1)
+            : turn == AcrossTurn ? 0
+            : targets.Count - 1;
         lane.AddExit(new LaneExit(targets[index], turn));
     }
 }
