@@ -21,6 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly UsageCache<EngineMesh, Raylib_cs.Mesh> meshes = new(MeshUpload.Upload, Raylib.UnloadMesh, KeepUnusedFrames);
     private readonly OutlinePainter outlines = new();
     private readonly LinePainter lines = new();
+    private readonly EffectsPainter effects = new();
     private readonly CameraDrawList drawn = new();
     private Material material;
 
@@ -47,9 +48,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var width = Math.Max(1, (int)size.X);
         var height = Math.Max(1, (int)size.Y);
 
-        Raylib.BeginScissorMode(x, y, width, height);
-        Raylib.ClearBackground(RaylibSpace.ToColor(camera.ClearColor));
-        Raylib.EndScissorMode();
+        SkyPainter.Draw(camera, frame.Poses.LocalToWorld(camera.Transform), frame.Lighting, x, y, width, height);
 
         var poses = frame.Poses;
         var view = poses.LocalToWorld(camera.Transform);
@@ -76,6 +75,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         outlines.Draw(drawn.Outlines, poses, new Vector2(width, height));
         lines.Draw(drawn.Lines, poses, view.Translation);
+        effects.Draw(camera, frame, view, camera.Fog);
         overlay?.DrawInScene(frame);
 
         Raylib.EndMode3D();
@@ -91,6 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        effects.Dispose();
         outlines.Dispose();
         meshes.Dispose();
         // Unloading the material unloads its shader too.

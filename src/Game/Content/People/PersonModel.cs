@@ -47,6 +47,7 @@ public static class PersonModel
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = PeopleAnimations.Controller;
+        GroundShadows.AddUnderPerson(root, probeGround: false);
         return root;
     }
 
