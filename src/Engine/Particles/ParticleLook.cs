@@ -22,6 +22,9 @@ public sealed record ParticleLook
     /// <summary>The emitting object's local direction of travel at birth.</summary>
     public Vector3 Direction { get; init; } = Vector3.UnitY;
 
+    /// <summary>Share of the emitter's own velocity a particle keeps at birth: 1 rides along (a flame at the pipe), 0 is left behind (smoke).</summary>
+    public float InheritVelocity { get; init; }
+
     /// <summary>0 keeps to <see cref="Direction"/>; 1 scatters particles in every direction.</summary>
     public float Spread { get; init; } = 0.3f;
 

@@ -17,6 +17,8 @@ public sealed class ParticleSystem : Component
 
     private ParticlePool? pool;
     private uint randomState;
+    private Vector3 lastPosition;
+    private Vector3 emitterVelocity;
 
     /// <summary>The live particles.</summary>
     public ReadOnlySpan<Particle> Particles => pool is null ? [] : pool.Live;
@@ -37,7 +39,7 @@ public sealed class ParticleSystem : Component
             var particle = new Particle
             {
                 Position = origin + RandomUnit() * (Look.EmitterRadius * NextFloat()),
-                Velocity = heading * Between(Look.MinSpeed, Look.MaxSpeed),
+                Velocity = heading * Between(Look.MinSpeed, Look.MaxSpeed) + emitterVelocity * Look.InheritVelocity,
                 Lifetime = MathF.Max(0.01f, Between(Look.MinLifetime, Look.MaxLifetime)),
             };
             if (!slots.TryAdd(particle))
@@ -60,7 +62,16 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnDisable() => VisualEffects.Of(World).Remove(this);
 
-    protected internal override void Update() => pool?.Step(Time.DeltaTime, Look.Acceleration, Look.Drag);
+    protected internal override void Start() => lastPosition = Transform.Position;
+
+    protected internal override void Update()
+    {
+        var seconds = Time.DeltaTime;
+        var position = Transform.Position;
+        emitterVelocity = seconds > 0f ? (position - lastPosition) / seconds : Vector3.Zero;
+        lastPosition = position;
+        pool?.Step(seconds, Look.Acceleration, Look.Drag);
+    }
 
     private ParticlePool Pool()
     {

@@ -5,7 +5,7 @@ using MotoCourier.Engine.Rendering;
 namespace MotoCourier.Game.Content.Bikes;
 
 /// <summary>How the bike's particles look: tyre smoke, the dust thrown up on grass and the exhaust flames.</summary>
-internal static class BikeParticleLooks
+public static class BikeParticleLooks
 {
     /// <summary>White smoke from a skidding tyre, one puff a frame, rising and spreading as it fades.</summary>
     public static readonly ParticleLook TyreSmoke = new()
@@ -19,8 +19,8 @@ internal static class BikeParticleLooks
         Spread = 0.6f,
         EmitterRadius = 0.15f,
         StartSize = 0.4f,
-        EndSize = 1.9f,
-        StartColor = new Color(0.88f, 0.88f, 0.88f, 0.5f),
+        EndSize = 2.4f,
+        StartColor = new Color(0.88f, 0.88f, 0.88f, 0.38f),
         EndColor = new Color(0.92f, 0.92f, 0.92f, 0f),
         Acceleration = new Vector3(0f, 0.6f, 0f),
         Drag = 1.5f,
@@ -35,6 +35,7 @@ internal static class BikeParticleLooks
         MinSpeed = 0.8f,
         MaxSpeed = 1.8f,
         Direction = Vector3.UnitY,
+        InheritVelocity = 0.3f,
         Spread = 0.7f,
         EmitterRadius = 0.1f,
         StartSize = 0.25f,
@@ -49,16 +50,17 @@ internal static class BikeParticleLooks
     public static readonly ParticleLook ExhaustFlame = new()
     {
         MaxParticles = 24,
-        MinLifetime = 0.06f,
-        MaxLifetime = 0.12f,
+        MinLifetime = 0.05f,
+        MaxLifetime = 0.09f,
         MinSpeed = 2f,
         MaxSpeed = 3.5f,
         Direction = -Vector3.UnitZ,
+        InheritVelocity = 1f,
         Spread = 0.12f,
-        StartSize = 0.2f,
-        EndSize = 0.06f,
-        StartColor = new Color(1f, 0.62f, 0.18f, 0.95f),
-        EndColor = new Color(0.3f, 0.35f, 1f, 0f),
+        StartSize = 0.26f,
+        EndSize = 0.08f,
+        StartColor = new Color(1f, 0.7f, 0.25f, 0.95f),
+        EndColor = new Color(0.9f, 0.25f, 0.1f, 0f),
         Drag = 0f,
         Additive = true,
     };
