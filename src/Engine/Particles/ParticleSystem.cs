@@ -54,8 +54,15 @@ public sealed class ParticleSystem : Component
 
     protected internal override void Awake()
     {
-        // Its own random source, so effects never shift the game's seeded draws.
-        randomState = (uint)Name.GetHashCode(StringComparison.Ordinal) | 1u;
+        // Its own random source seeded from its name, so effects never shift the game's seeded draws
+        // and a run looks the same every time.
+        randomState = 2166136261u;
+        foreach (var c in Name)
+        {
+            randomState = (randomState ^ c) * 16777619u;
+        }
+
+        randomState |= 1u;
     }
 
     protected internal override void OnEnable() => VisualEffects.Of(World).Add(this);
