@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Physics;
 
@@ -30,6 +31,9 @@ public sealed class BlobShadow : Component
 
     public float FadeHeight = 3f;
 
+    /// <summary>Frames from one ground ray to the next (1: every frame). A car on the road can look less often than a rider who jumps; the shadow follows the object across the ground in between.</summary>
+    public int ProbeInterval = 1;
+
     /// <summary>Where the shadow lies this frame; set after each frame.</summary>
     public Vector3 GroundPoint { get; private set; }
 
@@ -38,15 +42,19 @@ public sealed class BlobShadow : Component
     /// <summary>The darkness to draw this frame: 0 when there is no ground in reach or another shadow covers this one.</summary>
     public float Strength { get; private set; }
 
-    protected internal override void OnEnable() => VisualEffects.Of(World).Add(this);
+    protected internal override void OnEnable()
+    {
+        Strength = 0f; // back from the pool somewhere else: look for the ground at once
+        VisualEffects.Of(World).Add(this);
+    }
 
     protected internal override void OnDisable() => VisualEffects.Of(World).Remove(this);
 
     protected internal override void LateUpdate()
     {
-        Strength = 0f;
         if (CoveredFromAbove())
         {
+            Strength = 0f;
             return;
         }
 
@@ -59,6 +67,14 @@ public sealed class BlobShadow : Component
             return;
         }
 
+        // Objects start their rays on different frames, so the rays of a crowd spread out.
+        var interval = Math.Max(1, ProbeInterval);
+        if (unchecked((uint)(Time.FrameCount + RuntimeHelpers.GetHashCode(this))) % (uint)interval != 0u && Strength > 0f)
+        {
+            return;
+        }
+
+        Strength = 0f;
         var start = origin + Vector3.UnitY * ProbeHeight;
         if (PhysicsSystem.Of(World).Raycast(start, -Vector3.UnitY, out var hit, ProbeHeight + FadeHeight, GroundLayers, QueryTriggers.Ignore))
         {

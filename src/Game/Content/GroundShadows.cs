@@ -31,6 +31,7 @@ public static class GroundShadows
         shadow.Opacity = 0.6f;
         shadow.ProbeGround = true;
         shadow.ProbeHeight = 0f;
+        shadow.ProbeInterval = 4;
         return shadow;
     }
 }
