@@ -43,14 +43,14 @@ public sealed partial class CourierAutopilot
     }
 
     /// <summary>
-    /// Taps the phone's put-back button while it shows, then the view button to leave the rider's-eye
-    /// view the phone left, as the camera hint asks, so it rides in the chase view; true until both are done.
+    /// Taps the phone's put-back button while it shows; then, while the first-run camera hint asks for
+    /// it, the view button, so the first ride is in the chase view. True until that is done.
     /// </summary>
     private bool PutPhoneAway(InputState input)
     {
         if (CurrentBike.Instance?.BtnClosePhone is not { ActiveInHierarchy: true })
         {
-            return BackToThirdPerson(input);
+            return TutControl.Instance?.SwitchCam is { ActiveInHierarchy: true } && BackToThirdPerson(input);
         }
 
         keys.Tap(input, HudKeys.Phone);
