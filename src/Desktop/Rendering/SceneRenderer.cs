@@ -48,7 +48,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var width = Math.Max(1, (int)size.X);
         var height = Math.Max(1, (int)size.Y);
 
+        Raylib.BeginScissorMode(x, y, width, height);
         SkyPainter.Draw(camera, frame.Poses.LocalToWorld(camera.Transform), frame.Lighting, x, y, width, height);
+        Raylib.EndScissorMode();
 
         var poses = frame.Poses;
         var view = poses.LocalToWorld(camera.Transform);

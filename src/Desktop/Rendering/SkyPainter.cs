@@ -18,10 +18,9 @@ internal static class SkyPainter
     /// <summary>Elevation (degrees) from which the sky has its full overhead colour.</summary>
     public const float ZenithElevation = 45f;
 
-    /// <summary>Clears the viewport (x, y, width, height in pixels) seen from the pose <paramref name="view"/>.</summary>
+    /// <summary>Clears the viewport (x, y, width, height in pixels; the caller scissors to it) seen from the pose <paramref name="view"/>.</summary>
     public static void Draw(EngineCamera camera, Matrix4x4 view, SceneLighting lighting, int x, int y, int width, int height)
     {
-        Raylib.BeginScissorMode(x, y, width, height);
         var horizonColor = RaylibSpace.ToColor(camera.ClearColor);
         Raylib.ClearBackground(horizonColor);
         if (camera.Fog && !camera.Orthographic)
@@ -35,8 +34,6 @@ internal static class SkyPainter
             Band(x, width, y, zenith, zenithColor, zenithColor, y, height);
             Band(x, width, zenith, horizon, zenithColor, horizonColor, y, height);
         }
-
-        Raylib.EndScissorMode();
     }
 
     /// <summary>The pixel row showing <paramref name="elevation"/> (radians) for a camera pitched by <paramref name="pitch"/>; far off screen when it is out of view.</summary>
