@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D bare = DecalTextures.LoadBare();
     private readonly OutlinePainter outlines = new();
     private readonly LinePainter lines = new();
+    private readonly EffectsPainter effects = new();
     private readonly CameraDrawList drawn = new();
     private readonly VisibleMeshes visible = new();
     private readonly Texture2D materialTexture;
@@ -63,7 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         profile.Mark(FramePhase.Culling);
 
         Raylib.BeginScissorMode(x, y, width, height);
-        Raylib.ClearBackground(RaylibSpace.ToColor(camera.ClearColor));
+        SkyPainter.Draw(camera, frame.Poses.LocalToWorld(camera.Transform), frame.Lighting, x, y, width, height);
         Raylib.EndScissorMode();
 
         Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera, view));
@@ -84,6 +85,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         outlines.Draw(drawn.Outlines, poses, new Vector2(width, height));
         lines.Draw(drawn.Lines, poses, view.Translation);
+        effects.Draw(camera, frame, view, camera.Fog);
         overlay?.DrawInScene(frame);
 
         Raylib.EndMode3D();
@@ -101,6 +103,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        effects.Dispose();
         outlines.Dispose();
         meshes.Dispose();
         decals.Dispose();

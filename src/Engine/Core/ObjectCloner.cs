@@ -1,11 +1,13 @@
 using System.Collections;
+using System.Reflection;
 
 namespace MotoCourier.Engine.Core;
 
 /// <summary>
 /// Deep copy of an object tree with its components and their settings. References to objects,
 /// transforms or components inside the tree point at the copies; references outside it, and
-/// assets such as meshes, are shared. Lists, arrays and <see cref="ICopyOnInstantiate"/> values are copied.
+/// assets such as meshes, are shared. Lists, arrays and <see cref="ICopyOnInstantiate"/> values are copied
+/// (the last with their own object, transform and component fields remapped too).
 /// </summary>
 internal static class ObjectCloner
 {
@@ -71,7 +73,7 @@ internal static class ObjectCloner
             case GameObject or Transform or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
             case ICopyOnInstantiate copied:
-                return copied.CopyForInstance();
+                return RemapReferences(copied.CopyForInstance(), map);
             case Array array:
                 var arrayCopy = (Array)array.Clone();
                 for (var i = 0; i < arrayCopy.Length; i++)
@@ -91,5 +93,19 @@ internal static class ObjectCloner
             default:
                 return value;
         }
+    }
+
+    /// <summary>Points a copied value's own object, transform and component fields (a preset's particle system) at the tree's copies.</summary>
+    private static object RemapReferences(object copy, Dictionary<object, object> map)
+    {
+        foreach (var field in copy.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (field.GetValue(copy) is (GameObject or Transform or Component) and var reference && map.TryGetValue(reference, out var mapped))
+            {
+                field.SetValue(copy, mapped);
+            }
+        }
+
+        return copy;
     }
 }

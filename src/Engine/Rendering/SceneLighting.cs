@@ -17,6 +17,9 @@ public sealed class SceneLighting : Component
     /// <summary>Light reaching every surface; surfaces facing up get a little more than those facing down.</summary>
     public Color AmbientColor = new(0.45f, 0.48f, 0.56f);
 
+    /// <summary>The sky overhead; the host blends it down to the camera's clear colour at the horizon.</summary>
+    public Color SkyColor = new(0.36f, 0.56f, 0.86f);
+
     /// <summary>What far surfaces fade into; usually the sky colour at the horizon.</summary>
     public Color FogColor = new(0.72f, 0.82f, 0.92f);
 

@@ -42,19 +42,22 @@ public sealed partial class CourierAutopilot
         }
     }
 
-    /// <summary>Taps the phone's put-back button while it shows; true until the phone is away.</summary>
+    /// <summary>
+    /// Taps the phone's put-back button while it shows; then, while the first-run camera hint asks for
+    /// it, the view button, so the first ride is in the chase view. True until that is done.
+    /// </summary>
     private bool PutPhoneAway(InputState input)
     {
         if (CurrentBike.Instance?.BtnClosePhone is not { ActiveInHierarchy: true })
         {
-            return false;
+            return TutControl.Instance?.SwitchCam is { ActiveInHierarchy: true } && BackToThirdPerson(input);
         }
 
         keys.Tap(input, HudKeys.Phone);
         return true;
     }
 
-    /// <summary>Taking the phone out left the rider's-eye view on: the view button brings the chase camera back before getting off. True while it does.</summary>
+    /// <summary>Taking the phone out left the rider's-eye view on: the view button brings the chase camera back. True while it does.</summary>
     private bool BackToThirdPerson(InputState input)
     {
         if (grab?.FirstView is not { GameObject.ActiveInHierarchy: true })

@@ -1,4 +1,6 @@
 using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Particles;
+using MotoCourier.Engine.Rendering;
 
 namespace MotoCourier.Game.Vehicle;
 
@@ -12,6 +14,15 @@ public sealed class SurfacePreset : ICopyOnInstantiate
 
     /// <summary>The collider tag that selects this preset.</summary>
     public string SurfaceTagName = GameObject.Untagged;
+
+    /// <summary>What the front wheel throws up on this surface above 10.3 km/h (dust, grass); optional.</summary>
+    public ParticleSystem? SurfaceParticles;
+
+    /// <summary>This surface always leaves tracks (checked on the first preset only, whatever the ground).</summary>
+    public bool isEmit;
+
+    /// <summary>The colour of those tracks.</summary>
+    public Color SurfaceMaterial = SkidColors.Rubber;
 
     /// <summary>Share of the yaw rate kept per step when not steering.</summary>
     public float Dynamicfriction = 0.1f;
@@ -28,6 +39,6 @@ public sealed class SurfacePreset : ICopyOnInstantiate
     /// <summary>Sideways push at the rear wheel per unit of steering, turning the bike.</summary>
     public float MaxSideRotationalForce = 1e-5f;
 
-    /// <summary>Each bike copy gets presets of its own, so tuning one bike never changes another.</summary>
+    /// <summary>Each bike copy gets presets of its own (with its own particles), so tuning one bike never changes another.</summary>
     public object CopyForInstance() => MemberwiseClone();
 }

@@ -16,6 +16,7 @@ public sealed partial class UL_MotorCycleController
     private const float UprightZone = 3f;
     private const float LeanHeightLimit = 10f;
     private const float StandStillSpeed = 0.5f;
+    private const float SurfaceDustSpeed = 10.3f;
 
     /// <summary>Lifts the front while the wheelie channel is on: a pitch acceleration that fades near 31° nose up and stops past 30°.</summary>
     public void DoWheelie(InputBike input)
@@ -172,12 +173,23 @@ public sealed partial class UL_MotorCycleController
         Body.AngularDrag = 0.001f;
     }
 
-    /// <summary>The first preset for <paramref name="tag"/>, walking the list in order (surface particles are not built yet).</summary>
+    /// <summary>
+    /// The first preset for <paramref name="tag"/>, walking the list in order. On the way, each preset
+    /// with particles throws one at the front wheel's ground point when it is the match and the bike
+    /// runs above <see cref="SurfaceDustSpeed"/>; the presets after the match are not visited.
+    /// </summary>
     private SurfacePreset? MatchSurface(string tag)
     {
         foreach (var preset in surfaceDetector!.SurfacePresets)
         {
-            if (preset.SurfaceTagName == tag)
+            var matched = preset.SurfaceTagName == tag;
+            if (matched && CurrentSpeed > SurfaceDustSpeed && preset.SurfaceParticles is { } particles)
+            {
+                particles.Transform.Position = FrontWheel?.wheelhit.Collider is not null ? FrontWheel.wheelhit.Point : RearWheel!.wheelhit.Point;
+                particles.Emit(1);
+            }
+
+            if (matched)
             {
                 return preset;
             }

@@ -175,14 +175,18 @@ public sealed partial class UL_MotorCycleController : Component
         var steer = pre_accel_mul < 0f ? -input.Horizontal : input.Horizontal;
         Lerp = UseInverseTilt ? -steer : steer;
         wheelieaxis = input.Wheelie;
+
+        // Nothing feeds the hand and front brake channels, so holding the brake (the throttle below
+        // 0 while rolling forward) counts as braking both wheels too; only the skid marks read it.
+        var riderBrake = pre_accel_mul > 0f && input.Vertical < 0f ? -input.Vertical : 0f;
         if (FrontWheel is not null)
         {
-            FrontWheel.brake = shoebrake != 0f || frontbrakeaxis != 0f ? 1f : 0f;
+            FrontWheel.brake = shoebrake != 0f || frontbrakeaxis != 0f || riderBrake > 0f ? 1f : 0f;
         }
 
         if (RearWheel is not null)
         {
-            RearWheel.brake = MathF.Abs(shoebrake);
+            RearWheel.brake = MathF.Max(MathF.Abs(shoebrake), riderBrake);
         }
     }
 

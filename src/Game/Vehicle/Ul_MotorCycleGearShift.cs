@@ -1,4 +1,5 @@
 using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Particles;
 using MotoCourier.Engine.Physics;
 
 namespace MotoCourier.Game.Vehicle;
@@ -7,7 +8,8 @@ namespace MotoCourier.Game.Vehicle;
 /// The bike's automatic gearbox. The drive force is constant, so gears are speed caps: once a frame
 /// it shifts up and down with the speed and hands the controller the current gear's top speed as
 /// <see cref="UL_MotorCycleController.TopSpeed"/>. The first upshift kicks the front up a little.
-/// It also supplies the wheelie strength the controller copies at start.
+/// Shifts into gears 2 and 3 fire the exhaust flames for <see cref="EffectTime"/> seconds. It also
+/// supplies the wheelie strength the controller copies at start.
 /// </summary>
 public sealed class Ul_MotorCycleGearShift : Component
 {
@@ -45,14 +47,29 @@ public sealed class Ul_MotorCycleGearShift : Component
     /// <summary>Size of the front-lift impulse on the first upshift.</summary>
     public float ClutchForceFeedBack = 350f;
 
+    /// <summary>Fire the exhaust flames on shifts into gears 2 and 3.</summary>
+    public bool GearTransmissionEffect;
+
+    /// <summary>The objects carrying the flame particle systems.</summary>
+    public GameObject[] ExhaustFlame = [];
+
+    /// <summary>How long a flame burst lasts (s).</summary>
+    public float EffectTime = 2f;
+
     public UL_MotorCycleController? motorCycleController;
 
     /// <summary>The rider's throttle hand, whose twist each shift resets; optional.</summary>
     public Ul_ThrottleWrist? throttleWrist;
 
+    private float effecttime;
+    private bool ResetEffect;
+    private bool CallGearEffect;
+    private ParticleSystem[] flames = [];
+
     protected override void Start()
     {
         motorCycleController = GetComponent<UL_MotorCycleController>();
+        flames = FindFlames();
         CheckGearCount();
         CurrentGear = 1;
         PreviousGearRatio = 1f;
@@ -83,6 +100,42 @@ public sealed class Ul_MotorCycleGearShift : Component
         if (speed < ShiftDownSpeed - ShiftMargin)
         {
             ShiftDown();
+        }
+
+        if (CallGearEffect)
+        {
+            CreateGearEffect(EffectTime, false);
+        }
+    }
+
+    /// <summary>Runs the flame burst: one flame a frame from each exhaust until <paramref name="maxtime"/> seconds have passed. <paramref name="usesound"/> has no effect.</summary>
+    public void CreateGearEffect(float maxtime, bool usesound)
+    {
+        if (ResetEffect)
+        {
+            // A new burst starts clean; the last one's flames are gone at once.
+            foreach (var flame in flames)
+            {
+                flame.Clear();
+            }
+
+            ResetEffect = false;
+            effecttime = 0f;
+        }
+
+        if (maxtime > effecttime)
+        {
+            effecttime += Time.DeltaTime;
+            foreach (var flame in flames)
+            {
+                flame.Emit(1);
+            }
+        }
+
+        if (maxtime < effecttime)
+        {
+            effecttime = 0f;
+            CallGearEffect = false;
         }
     }
 
@@ -135,6 +188,11 @@ public sealed class Ul_MotorCycleGearShift : Component
             CurrentGear++;
             InverseGear--;
             ResetWrist();
+            if (CurrentGear <= 3 && GearTransmissionEffect)
+            {
+                ResetEffect = true;
+                CallGearEffect = true;
+            }
         }
 
         ReadRatios();
@@ -169,6 +227,20 @@ public sealed class Ul_MotorCycleGearShift : Component
     {
         CurrentGearRatio = gearRatios[CurrentGear - 1];
         PreviousGearRatio = gearRatios[InverseGear - 1];
+    }
+
+    private ParticleSystem[] FindFlames()
+    {
+        var found = new List<ParticleSystem>();
+        foreach (var holder in ExhaustFlame)
+        {
+            if (holder?.GetComponent<ParticleSystem>() is { } flame)
+            {
+                found.Add(flame);
+            }
+        }
+
+        return [.. found];
     }
 
     private void KickFront()

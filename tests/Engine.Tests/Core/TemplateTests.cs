@@ -61,6 +61,39 @@ public class TemplateTests
         Assert.Equal(0, bike.Awoken);
     }
 
+    private sealed class Preset : ICopyOnInstantiate
+    {
+        public Wheel? Part;
+        public GameObject? Outside;
+
+        public object CopyForInstance() => MemberwiseClone();
+    }
+
+    private sealed class Rack : Component
+    {
+        public List<Preset> Presets = [];
+    }
+
+    [Fact]
+    public void A_copied_value_points_at_the_copy_of_a_part_inside_the_tree_and_keeps_one_outside_it()
+    {
+        var world = new World(1);
+        var outside = world.CreateObject("Road");
+        var template = new GameObject("Bike");
+        var wheel = new GameObject("Wheel").AddComponent<Wheel>();
+        wheel.Transform.SetParent(template.Transform);
+        var rack = template.AddComponent<Rack>();
+        rack.Presets.Add(new Preset { Part = wheel, Outside = outside });
+
+        var copy = world.Instantiate(template);
+        var preset = Assert.Single(copy.GetComponent<Rack>()!.Presets);
+
+        Assert.NotSame(rack.Presets[0], preset);
+        Assert.Same(copy.Transform.Find("Wheel")!.GameObject.GetComponent<Wheel>(), preset.Part);
+        Assert.Same(outside, preset.Outside);
+        Assert.Same(wheel, rack.Presets[0].Part);
+    }
+
     [Fact]
     public void Copies_are_independent_of_each_other_and_of_the_template()
     {

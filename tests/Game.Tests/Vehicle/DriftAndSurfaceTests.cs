@@ -91,4 +91,21 @@ public sealed class DriftAndSurfaceTests
 
         Assert.Equal(BikeSurfaces.Road().SideGrip, controller.SideGrip);
     }
+
+    [Theory]
+    [InlineData(BikeSurfaces.GrassTag, 15f, true)]
+    [InlineData(BikeSurfaces.GrassTag, 8f, false)]
+    [InlineData(GameObject.Untagged, 15f, false)]
+    public void OnGrassAbove10KmhTheFrontWheelThrowsUpTheBikesOwnDust(string tag, float kmh, bool dust)
+    {
+        using var f = new BikeFixture(groundTag: tag);
+        f.RunSeconds(0.5f);
+        var grass = f.Controller.surfaceDetector!.SurfacePresets[1];
+        f.Controller.CurrentSpeed = kmh;
+
+        f.Controller.SurfaceManager();
+
+        Assert.Same(f.Bike.Transform, grass.SurfaceParticles!.Transform.Parent); // this copy's, not the template's
+        Assert.Equal(dust ? 1 : 0, grass.SurfaceParticles.ParticleCount);
+    }
 }

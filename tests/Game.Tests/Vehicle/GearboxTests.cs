@@ -1,4 +1,5 @@
 using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Particles;
 using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Tests.Vehicle;
@@ -48,17 +49,55 @@ public sealed class GearboxTests
         Assert.Equal(120f, controller.TopSpeed);
     }
 
+    [Theory]
+    [InlineData(true, new[] { false, true, true, false })]
+    [InlineData(false, new[] { false, false, false, false })]
+    public void TheExhaustFlamesBurnForTwoSecondsAfterTheShiftsIntoSecondAndThirdOnly(bool effect, bool[] flamesAfterReachingGear)
+    {
+        var flame = new GameObject("ExhaustFlame").AddComponent<ParticleSystem>();
+        var (world, controller, gearbox) = Gearbox(120f, 4, flame.GameObject);
+        gearbox.GearTransmissionEffect = effect;
+
+        for (var gear = 1; gear <= 4; gear++)
+        {
+            controller.CurrentSpeed = gear == 1 ? 10f : (30f * (gear - 1)) - 1.9f; // just past the shift into this gear
+            world.Tick(0.02f);
+            flame.Clear();
+            world.Tick(0.02f);
+            Assert.Equal(flamesAfterReachingGear[gear - 1], flame.ParticleCount > 0);
+
+            Run(world, 2.1f); // the burst is over
+            flame.Clear();
+            world.Tick(0.02f);
+            Assert.Equal(0, flame.ParticleCount);
+        }
+    }
+
+    private static void Run(World world, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.02f)
+        {
+            world.Tick(0.02f);
+        }
+    }
+
     /// <summary>A gearbox beside a controller that does not run, so the test sets the speed.</summary>
-    private static (World, UL_MotorCycleController, Ul_MotorCycleGearShift) Gearbox(float maxSpeed, int gears)
+    private static (World, UL_MotorCycleController, Ul_MotorCycleGearShift) Gearbox(float maxSpeed, int gears, GameObject? flame = null)
     {
         var world = new World(1);
         var bike = world.CreateObject("Bike");
+        if (flame is not null)
+        {
+            flame.Transform.SetParent(bike.Transform);
+        }
+
         var controller = bike.AddComponent<UL_MotorCycleController>();
         controller.Enabled = false;
         var gearbox = bike.AddComponent<Ul_MotorCycleGearShift>();
         gearbox.MaxSpeed = maxSpeed;
         gearbox.MaxGear = gears;
         gearbox.gearRatios = [0.25f];
+        gearbox.ExhaustFlame = flame is null ? [] : [flame];
         world.Tick(0.02f);
         return (world, controller, gearbox);
     }

@@ -70,10 +70,13 @@ public static class BikeModelBuilder
         gearbox.WheelieForce = tuning.WheelieForce;
         gearbox.ClutchForceFeedBack = tuning.ClutchKick;
 
-        detector.SurfacePresets = [BikeSurfaces.Road(), BikeSurfaces.Grass()];
+        detector.SurfacePresets = [BikeSurfaces.Road(), BikeSurfaces.Grass(BikeEffects.AddDust(bike))];
         detector.front = front;
         detector.rear = rear;
         BikeSounds.Add(root, front, rear);
+        BikeEffects.AddSkids(front, rear);
+        BikeEffects.AddExhaustFlames(bike, gearbox);
+        BikeEffects.AddShadow(root);
         return root;
     }
 

@@ -1,4 +1,5 @@
 using MotoCourier.Engine.Core;
+using MotoCourier.Engine.Particles;
 using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Content.Bikes;
@@ -19,9 +20,11 @@ public static class BikeSurfaces
         SideGrip = 0.1f,
     };
 
-    public static SurfacePreset Grass() => new()
+    /// <summary>Grass, throwing up <paramref name="dust"/> under the front wheel.</summary>
+    public static SurfacePreset Grass(ParticleSystem dust) => new()
     {
         SurfaceName = "Grass",
+        SurfaceParticles = dust,
         SurfaceTagName = GrassTag,
         Dynamicfriction = 0.35f,
         SideGrip = 0.35f,

@@ -82,6 +82,7 @@ public static class CarBuilder
         }
 
         car.wCollider = [.. wheels];
+        GroundShadows.AddUnderCar(go, model.Width, model.Length);
         go.AddComponent<ESCheckFlip>();
         go.AddComponent<ESCheckForCrashState>();
         foreach (var pair in (ReadOnlySpan<int>)[0, 2])

@@ -48,6 +48,7 @@ public static class PersonModel
         body.Parts.Build();
         var animator = root.AddComponent<Animator>();
         animator.Controller = PeopleAnimations.Controller;
+        GroundShadows.AddUnderPerson(root, probeGround: false);
         return root;
     }
 

@@ -77,6 +77,7 @@ public static class PlayerFactory
         rider.animator = animator;
         rider.carryPos = PlayerModel.AddCarryPoint(rig, root.Transform);
         rider.LegOffset = rider.DriftLegOffset = FootDownOffset;
+        GroundShadows.AddUnderPerson(root, probeGround: true);
 
         var walker = root.AddComponent<ES_UniversalCharacterController>();
         walker.controller = capsule;
