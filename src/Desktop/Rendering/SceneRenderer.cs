@@ -64,7 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         profile.Mark(FramePhase.Culling);
 
         Raylib.BeginScissorMode(x, y, width, height);
-        SkyPainter.Draw(camera, frame.Poses.LocalToWorld(camera.Transform), frame.Lighting, x, y, width, height);
+        SkyPainter.Draw(camera, view, frame.Lighting, x, y, width, height);
         Raylib.EndScissorMode();
 
         Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera, view));
