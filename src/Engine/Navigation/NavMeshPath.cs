@@ -8,7 +8,10 @@ namespace MotoCourier.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshPath
 {
-    private readonly List<Vector3> corners = [];
+    private readonly List<Vector3> corners;
+
+    /// <summary>An empty path with room for <paramref name="capacity"/> corners before it must grow.</summary>
+    public NavMeshPath(int capacity = 0) => corners = new List<Vector3>(Math.Max(0, capacity));
 
     public IReadOnlyList<Vector3> Corners => corners;
 

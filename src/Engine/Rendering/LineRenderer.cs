@@ -66,6 +66,16 @@ public sealed class LineRenderer : Component
         }
     }
 
+    /// <summary>Makes room for <paramref name="capacity"/> points up front, so a line that grows to it later allocates nothing.</summary>
+    public void Reserve(int capacity)
+    {
+        capacity = Math.Clamp(capacity, 0, MaxPositions);
+        if (capacity > positions.Length)
+        {
+            Array.Resize(ref positions, capacity);
+        }
+    }
+
     /// <summary>The points as set, in the line's own space (see <see cref="UseWorldSpace"/>).</summary>
     public ReadOnlySpan<Vector3> Positions => positions.AsSpan(0, count);
 

@@ -60,8 +60,8 @@ public sealed class GpsPath : Component
     private readonly RoutePlan ride = new() { Clearance = BikeRouting.Clearance };
     private readonly RoutePlan walk = new();
     private readonly NavMeshPath lengthPath = new();
-    private readonly List<Vector3> corners = [];
-    private Vector3[] linePoints = new Vector3[256];
+    private readonly List<Vector3> corners = new(RoutePlan.CornerCapacity);
+    private Vector3[] linePoints = new Vector3[LinePointsFor(RoutePlan.CornerCapacity)];
     private Transform? routedTarget;
 
     /// <summary>The computed route from the player's place at the last computation to the target; empty without one.</summary>
@@ -187,7 +187,7 @@ public sealed class GpsPath : Component
             return;
         }
 
-        var count = 1 + (PointsPerSegment * (corners.Count - 1));
+        var count = LinePointsFor(corners.Count);
         if (linePoints.Length < count)
         {
             linePoints = new Vector3[Math.Max(count, linePoints.Length * 2)];
@@ -209,6 +209,16 @@ public sealed class GpsPath : Component
 
         line.SetPositions(linePoints.AsSpan(0, count));
     }
+
+    /// <summary>Both lines get room for a route of the usual length at once, so drawing one never grows them mid-ride.</summary>
+    protected override void Start()
+    {
+        lineRenderer?.Reserve(linePoints.Length);
+        linePath?.Reserve(linePoints.Length);
+    }
+
+    /// <summary>Points drawn for a route of <paramref name="cornerCount"/> corners.</summary>
+    private static int LinePointsFor(int cornerCount) => 1 + (PointsPerSegment * (cornerCount - 1));
 
     protected override void FixedUpdate()
     {

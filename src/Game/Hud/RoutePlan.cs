@@ -18,8 +18,11 @@ public sealed class RoutePlan
     /// <summary>How far a walk's corners are moved away from the corners they wrap, metres.</summary>
     public const float WalkClearance = 1.5f;
 
-    private readonly NavMeshPath path = new();
-    private readonly List<Vector3> points = [];
+    /// <summary>Corners a plan holds room for from the start: more than any route across this city has, so planning allocates nothing.</summary>
+    public const int CornerCapacity = 64;
+
+    private readonly NavMeshPath path = new(CornerCapacity);
+    private readonly List<Vector3> points = new(CornerCapacity);
 
     /// <summary>How far route corners are moved away from the corners they wrap, metres.</summary>
     public float Clearance { get; set; } = WalkClearance;
