@@ -31,6 +31,11 @@ internal sealed class CityBuildBenchmark : IBenchmark
         drawn.Gather(world);
         yield return new Figure("city.renderers", drawn.Renderers.Count, "renderers");
         yield return new Figure("city.vertices", drawn.Renderers.Sum(r => r.Mesh.VertexCount), "vertices");
+        foreach (var (category, vertices) in CityVertexCensus.Count(drawn.Renderers))
+        {
+            yield return new Figure($"city.vertices.{category}", vertices, "vertices");
+        }
+
         yield return new Figure("city.colliders", PhysicsSystem.Of(world).Colliders.Count, "colliders");
         yield return new Figure("city.nav.polygons", layout.NavMesh.PolygonCount, "polygons");
 

@@ -8,7 +8,8 @@ namespace MotoCourier.Desktop.Rendering;
 /// <summary>
 /// The shader every mesh is drawn with: per-vertex normals lit by the sun (Lambert) plus an ambient
 /// term that is a little stronger on surfaces facing up, then linear distance fog. The renderer's
-/// colour arrives as raylib's diffuse colour, multiplied by the vertex colour.
+/// colour arrives as raylib's diffuse colour, multiplied by the vertex colour; the bound texture is
+/// the renderer's decal, premultiplied, painted over that colour by its alpha (a clear pixel when there is none).
 /// </summary>
 internal sealed class LitShader
 {
@@ -17,17 +18,20 @@ internal sealed class LitShader
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec4 tint;
+        out vec2 texCoord;
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             tint = vertexColor;
+            texCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -37,6 +41,8 @@ internal sealed class LitShader
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec4 tint;
+        in vec2 texCoord;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 toSun;
         uniform vec3 sunColor;
@@ -50,6 +56,8 @@ internal sealed class LitShader
         void main()
         {
             vec4 albedo = colDiffuse * tint;
+            vec4 decal = texture(texture0, texCoord);
+            albedo.rgb = albedo.rgb * (1.0 - decal.a) + decal.rgb;
             vec3 n = normalize(worldNormal);
             float sun = max(dot(n, toSun), 0.0);
             vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);

@@ -9,7 +9,7 @@ internal static class MeshUpload
 {
     /// <summary>
     /// Uploads positions, normals, colours (white when the mesh has none, so the shader always has
-    /// them) and indices. The engine winds fronts clockwise, OpenGL anticlockwise, so each triangle's
+    /// them), texture coordinates (zero when it has none) and indices. The engine winds fronts clockwise, OpenGL anticlockwise, so each triangle's
     /// last two corners swap.
     /// </summary>
     public static Mesh Upload(EngineMesh source) => Upload(source, source.Normals);
@@ -52,7 +52,15 @@ internal static class MeshUpload
         source.Vertices.CopyTo(mesh.VerticesAs<Vector3>());
         normals.CopyTo(mesh.NormalsAs<Vector3>());
         FillColors(source, mesh.ColorsAs<Color>());
-        mesh.TexCoordsAs<Vector2>().Clear();
+        if (source.HasTexCoords)
+        {
+            source.TexCoords.CopyTo(mesh.TexCoordsAs<Vector2>());
+        }
+        else
+        {
+            mesh.TexCoordsAs<Vector2>().Clear();
+        }
+
         GpuIndices(source.Triangles, mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;

@@ -19,9 +19,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader shader;
     private readonly UsageCache<EngineMesh, Raylib_cs.Mesh> meshes = new(MeshUpload.Upload, Raylib.UnloadMesh, KeepUnusedFrames);
+    private readonly UsageCache<Picture, Texture2D> decals = DecalTextures.CreateCache();
+    private readonly Texture2D bare = DecalTextures.LoadBare();
     private readonly OutlinePainter outlines = new();
     private readonly LinePainter lines = new();
     private readonly CameraDrawList drawn = new();
+    private readonly Texture2D materialTexture;
     private Material material;
 
     public SceneRenderer()
@@ -34,6 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        materialTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
     public int MeshesOnGpu => meshes.Count;
@@ -71,6 +75,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             shader.SetUnlit(renderer.Unlit);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(renderer.Color);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = renderer.Decal is { } decal ? decals.Get(decal) : bare;
             Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(poses.LocalToWorld(renderer.Transform)));
         }
 
@@ -86,6 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void EndFrame()
     {
         meshes.EndFrame();
+        decals.EndFrame();
         outlines.EndFrame();
     }
 
@@ -93,7 +99,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         outlines.Dispose();
         meshes.Dispose();
-        // Unloading the material unloads its shader too.
+        decals.Dispose();
+        Raylib.UnloadTexture(bare);
+        // Unloading the material unloads its shader too, and its texture: give it back its own, the decals are gone already.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = materialTexture;
         Raylib.UnloadMaterial(material);
     }
 }

@@ -12,7 +12,8 @@ internal static unsafe class PictureTextures
 
     public static UsageCache<Picture, Texture2D> CreateCache() => new(Upload, Raylib.UnloadTexture, KeepUnusedFrames);
 
-    private static Texture2D Upload(Picture picture)
+    /// <summary>Uploads <paramref name="picture"/> as a texture filtered bilinearly.</summary>
+    public static Texture2D Upload(Picture picture)
     {
         fixed (byte* pixels = picture.Rgba)
         {

@@ -4,7 +4,8 @@ namespace MotoCourier.Engine.Rendering;
 
 /// <summary>
 /// A triangle mesh shared by any number of renderers: positions, per-vertex normals, optional
-/// per-vertex colours (multiplied by the renderer's colour) and triangle indices, all in the
+/// per-vertex colours (multiplied by the renderer's colour), optional texture coordinates (where
+/// the renderer's <see cref="MeshRenderer.Decal"/> is laid) and triangle indices, all in the
 /// object's local space. A mesh does not change once built, so the host uploads it once and keeps
 /// its GPU copy under <see cref="Id"/>.
 /// </summary>
@@ -24,19 +25,21 @@ public sealed class Mesh
     private readonly Vector3[] vertices;
     private readonly Vector3[] normals;
     private readonly Color[]? colors;
+    private readonly Vector2[]? texCoords;
     private readonly int[] triangles;
 
     /// <summary>Builds a mesh; without <paramref name="normals"/> they are averaged from the triangles.</summary>
     /// <exception cref="ArgumentException">The arrays do not fit together or there are too many vertices.</exception>
-    public Mesh(string name, Vector3[] vertices, int[] triangles, Vector3[]? normals = null, Color[]? colors = null)
+    public Mesh(string name, Vector3[] vertices, int[] triangles, Vector3[]? normals = null, Color[]? colors = null, Vector2[]? texCoords = null)
     {
-        Validate(name, vertices, triangles, normals, colors);
+        Validate(name, vertices, triangles, normals, colors, texCoords);
         Name = name;
         Id = Interlocked.Increment(ref lastId);
         this.vertices = vertices;
         this.triangles = triangles;
         this.normals = normals ?? AverageNormals(vertices, triangles);
         this.colors = colors;
+        this.texCoords = texCoords;
     }
 
     /// <summary>A 1 × 1 × 1 box centred on the origin, one flat-shaded face per side.</summary>
@@ -68,6 +71,11 @@ public sealed class Mesh
 
     public bool HasColors => colors is not null;
 
+    /// <summary>Per-vertex texture coordinates (1 is one repeat of a decal), or empty when the mesh has none.</summary>
+    public ReadOnlySpan<Vector2> TexCoords => texCoords;
+
+    public bool HasTexCoords => texCoords is not null;
+
     /// <summary>Vertex indices, three per triangle.</summary>
     public ReadOnlySpan<int> Triangles => triangles;
 
@@ -77,7 +85,7 @@ public sealed class Mesh
 
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
 
-    private static void Validate(string name, Vector3[] vertices, int[] triangles, Vector3[]? normals, Color[]? colors)
+    private static void Validate(string name, Vector3[] vertices, int[] triangles, Vector3[]? normals, Color[]? colors, Vector2[]? texCoords)
     {
         if (vertices.Length > MaxVertices)
         {
@@ -105,6 +113,11 @@ public sealed class Mesh
         if (colors is not null && colors.Length != vertices.Length)
         {
             throw new ArgumentException($"Mesh '{name}' has {colors.Length} colours for {vertices.Length} vertices.", nameof(colors));
+        }
+
+        if (texCoords is not null && texCoords.Length != vertices.Length)
+        {
+            throw new ArgumentException($"Mesh '{name}' has {texCoords.Length} texture coordinates for {vertices.Length} vertices.", nameof(texCoords));
         }
     }
 

@@ -11,8 +11,10 @@ public sealed class MeshBuilder
     private readonly List<Vector3> vertices = [];
     private readonly List<Vector3> normals = [];
     private readonly List<Color> colors = [];
+    private readonly List<Vector2> texCoords = [];
     private readonly List<int> triangles = [];
     private bool anyColor;
+    private bool anyTexCoord;
 
     /// <summary>The colour given to the vertices added from now on.</summary>
     public Color VertexColor { get; set; } = Color.White;
@@ -20,12 +22,17 @@ public sealed class MeshBuilder
     public int VertexCount => vertices.Count;
 
     /// <summary>Adds a vertex and returns its index.</summary>
-    public int AddVertex(Vector3 position, Vector3 normal)
+    public int AddVertex(Vector3 position, Vector3 normal) => AddVertex(position, normal, Vector2.Zero);
+
+    /// <summary>Adds a vertex with texture coordinates and returns its index.</summary>
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 texCoord)
     {
         vertices.Add(position);
         normals.Add(normal);
         colors.Add(VertexColor);
+        texCoords.Add(texCoord);
         anyColor |= VertexColor != Color.White;
+        anyTexCoord |= texCoord != Vector2.Zero;
         return vertices.Count - 1;
     }
 
@@ -38,14 +45,18 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Adds a flat quad whose corners go clockwise seen from its front (e.g. bottom-left, top-left, top-right, bottom-right).</summary>
-    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d) =>
+        AddQuad(a, b, c, d, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+
+    /// <summary>Adds a flat quad as <see cref="AddQuad(Vector3, Vector3, Vector3, Vector3)"/>, with texture coordinates at its corners.</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
     {
         var cross = Vector3.Cross(b - a, c - a);
         var normal = cross.LengthSquared() > 1e-20f ? Vector3.Normalize(cross) : Vector3.UnitY;
-        var first = AddVertex(a, normal);
-        AddVertex(b, normal);
-        AddVertex(c, normal);
-        AddVertex(d, normal);
+        var first = AddVertex(a, normal, uvA);
+        AddVertex(b, normal, uvB);
+        AddVertex(c, normal, uvC);
+        AddVertex(d, normal, uvD);
         AddTriangle(first, first + 1, first + 2);
         AddTriangle(first, first + 2, first + 3);
     }
@@ -81,11 +92,13 @@ public sealed class MeshBuilder
         var source = mesh.Vertices;
         var sourceNormals = mesh.Normals;
         var sourceColors = mesh.Colors;
+        var sourceTexCoords = mesh.TexCoords;
         for (var i = 0; i < source.Length; i++)
         {
             VertexColor = mesh.HasColors ? Multiply(tint, sourceColors[i]) : tint;
             var normal = Vector3.TransformNormal(sourceNormals[i], normalTransform);
-            AddVertex(Vector3.Transform(source[i], transform), normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY);
+            var texCoord = mesh.HasTexCoords ? sourceTexCoords[i] : Vector2.Zero;
+            AddVertex(Vector3.Transform(source[i], transform), normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY, texCoord);
         }
 
         VertexColor = tint;
@@ -109,7 +122,7 @@ public sealed class MeshBuilder
 
     /// <summary>A mesh of everything added so far; the builder can go on and build more.</summary>
     public Mesh Build(string name) =>
-        new(name, [.. vertices], [.. triangles], [.. normals], anyColor ? [.. colors] : null);
+        new(name, [.. vertices], [.. triangles], [.. normals], anyColor ? [.. colors] : null, anyTexCoord ? [.. texCoords] : null);
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

@@ -2,10 +2,13 @@ using System.Numerics;
 
 namespace MotoCourier.Engine.Rendering;
 
-/// <summary>Builds the shared primitive meshes; round shapes are surfaces of revolution about y.</summary>
+/// <summary>
+/// Builds the shared primitive meshes; round shapes are surfaces of revolution about y, low-poly
+/// (12 sides, a ring every 22.5° of latitude) as befits the small parts models are made of.
+/// </summary>
 internal static class MeshPrimitives
 {
-    private const int Segments = 24;
+    private const int Segments = 12;
     private const float Radius = 0.5f;
 
     public static Mesh Box()
@@ -25,7 +28,7 @@ internal static class MeshPrimitives
     public static Mesh Sphere()
     {
         var b = new MeshBuilder();
-        AddRevolution(b, LatitudeRings(0f, -MathF.PI / 2f, MathF.PI / 2f, 16));
+        AddRevolution(b, LatitudeRings(0f, -MathF.PI / 2f, MathF.PI / 2f, 8));
         return b.Build("Sphere");
     }
 
@@ -33,7 +36,7 @@ internal static class MeshPrimitives
     {
         var b = new MeshBuilder();
         // The two hemispheres' equators are joined by the straight middle.
-        AddRevolution(b, [.. LatitudeRings(-0.5f, -MathF.PI / 2f, 0f, 8), .. LatitudeRings(0.5f, 0f, MathF.PI / 2f, 8)]);
+        AddRevolution(b, [.. LatitudeRings(-0.5f, -MathF.PI / 2f, 0f, 4), .. LatitudeRings(0.5f, 0f, MathF.PI / 2f, 4)]);
         return b.Build("Capsule");
     }
 

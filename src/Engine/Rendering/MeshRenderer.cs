@@ -16,4 +16,12 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Drawn in its own colour, without sunlight or shading (still fogged).</summary>
     public bool Unlit;
+
+    /// <summary>
+    /// A picture painted over the mesh's colours by its alpha, laid out by the mesh's texture
+    /// coordinates and repeating (a window grid on a wall, joints in paving); none leaves the colours bare.
+    /// Its colours count as premultiplied by alpha (clear pixels black), so that the host can filter it
+    /// smoothly and shrink it with distance: fine patterns fade into their average rather than flicker.
+    /// </summary>
+    public Picture? Decal;
 }

@@ -152,4 +152,23 @@ public class MeshTests
 
         Assert.Contains("Broken", error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Texture_coordinates_are_kept_through_building_and_merging_and_must_match_the_vertices()
+    {
+        var quad = new MeshBuilder();
+        quad.AddQuad(Vector3.Zero, Vector3.UnitY, Vector3.One with { Z = 0f }, Vector3.UnitX, Vector2.Zero, new Vector2(0f, 3f), new Vector2(2f, 3f), new Vector2(2f, 0f));
+        var mesh = quad.Build("Decal");
+        var merged = new MeshBuilder();
+        merged.AddBox(Vector3.Zero, Vector3.One);
+        merged.AddMesh(mesh, Matrix4x4.CreateTranslation(0f, 5f, 0f));
+        var both = merged.Build("Both");
+
+        Assert.False(new MeshBuilder().Build("Bare").HasTexCoords);
+        Assert.Equal([Vector2.Zero, new(0f, 3f), new(2f, 3f), new(2f, 0f)], mesh.TexCoords.ToArray());
+        Assert.Equal(mesh.TexCoords.ToArray(), both.TexCoords[Mesh.Box.VertexCount..].ToArray());
+        Assert.All(both.TexCoords[..Mesh.Box.VertexCount].ToArray(), uv => Assert.Equal(Vector2.Zero, uv));
+        var error = Assert.Throws<ArgumentException>(() => new Mesh("Short", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 2], texCoords: [Vector2.Zero]));
+        Assert.Contains("Short", error.Message, StringComparison.Ordinal);
+    }
 }

@@ -40,7 +40,7 @@ public sealed class BikeModelTests
             new object?[] { controller.FrontWheel, controller.RearWheel, controller.FrontWheelMesh, controller.RearWheelMesh, controller.BikeHead, controller.surfaceDetector },
             Assert.NotNull);
         Assert.Equal(2, controller.surfaceDetector!.SurfacePresets.Count);
-        foreach (var anchor in new[] { "BikeHead/PhoneMount", "BagMount", "MountLeft", "MountRight", "Seat" })
+        foreach (var anchor in new[] { "BikeHead/PhoneMount", "BagMount", "MountLeft", "MountRight", "SeatBase/Seat" })
         {
             Assert.NotNull(bike.Transform.Find(anchor));
         }

@@ -39,9 +39,11 @@ public static class BikeModelBuilder
 
         var front = AddWheel(bike, "FrontSuspension", layout.HalfWheelbase, tuning, layout);
         var rear = AddWheel(bike, "RearSuspension", -layout.HalfWheelbase, tuning, layout);
-        var withLamp = BikeBodywork.Add(bike, tuning, layout);
-        var (head, frontWheel) = BikeRunningGear.AddFrontEnd(bike, tuning, layout, withLamp);
-        var rearWheel = BikeRunningGear.AddRearEnd(bike, tuning, layout);
+        var parts = new MergedParts();
+        var withLamp = BikeBodywork.Add(bike, tuning, layout, parts);
+        var (head, frontWheel) = BikeRunningGear.AddFrontEnd(bike, tuning, layout, withLamp, parts);
+        var rearWheel = BikeRunningGear.AddRearEnd(bike, tuning, layout, parts);
+        parts.Build();
         var bagMount = AddAnchors(bike, layout);
 
         var bag = BagModel.Create(bagMount, Vector3.Zero);

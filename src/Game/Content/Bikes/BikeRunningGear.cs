@@ -25,11 +25,11 @@ internal static class BikeRunningGear
     private static readonly Quaternion Sideways = Rotations.Euler(0f, 0f, 90f);
 
     /// <summary>The handlebar pivot above the front axle, steering the front wheel model, fork, fender, bars and lamp.</summary>
-    public static (Transform Head, Transform Wheel) AddFrontEnd(Transform bike, BikeTuning tuning, BikeLayout layout, bool withLamp)
+    public static (Transform Head, Transform Wheel) AddFrontEnd(Transform bike, BikeTuning tuning, BikeLayout layout, bool withLamp, MergedParts parts)
     {
         var head = ModelParts.AddEmpty(bike, "BikeHead", new Vector3(0f, layout.HeadHeight, layout.HalfWheelbase));
         var axle = layout.TyreRadius - layout.HeadHeight;
-        var wheel = AddWheel(head, "FrontWheelMesh", new Vector3(0f, axle, 0f), layout, tuning.Trim);
+        var wheel = AddWheel(head, "FrontWheelMesh", new Vector3(0f, axle, 0f), layout, tuning.Trim, parts);
 
         var legX = layout.TyreWidth / 2f + 0.035f;
         var sliderTop = axle + layout.TyreRadius * 0.9f;
@@ -38,23 +38,23 @@ internal static class BikeRunningGear
         sliders.GameObject.AddComponent<Ul_SuspensionMesh>().wheel = wheel.GameObject;
         foreach (var x in (ReadOnlySpan<float>)[-legX, legX])
         {
-            ModelParts.AddMesh(head, "ForkTube", Mesh.Box, new Vector3(x, (legTop + sliderTop) / 2f, 0f), new Vector3(0.035f, legTop - sliderTop + 0.08f, 0.035f), Chrome);
-            ModelParts.AddMesh(sliders, "ForkSlider", Mesh.Box, new Vector3(x, (axle + sliderTop) / 2f, 0f), new Vector3(0.05f, sliderTop - axle, 0.05f), Metal);
+            parts.Add(head, Mesh.Box, new Vector3(x, (legTop + sliderTop) / 2f, 0f), new Vector3(0.035f, legTop - sliderTop + 0.08f, 0.035f), Chrome, Quaternion.Identity);
+            parts.Add(sliders, Mesh.Box, new Vector3(x, (axle + sliderTop) / 2f, 0f), new Vector3(0.05f, sliderTop - axle, 0.05f), Metal, Quaternion.Identity);
         }
 
-        ModelParts.AddMesh(sliders, "FrontFender", Mesh.Box, new Vector3(0f, axle + layout.TyreRadius + 0.05f, 0f), new Vector3(layout.TyreWidth + 0.05f, 0.03f, layout.TyreRadius * 1.3f), tuning.Paint);
-        ModelParts.AddMesh(head, "TripleClamp", Mesh.Box, new Vector3(0f, legTop, 0f), new Vector3(legX * 2f + 0.07f, 0.05f, 0.08f), Metal);
+        parts.Add(sliders, Mesh.Box, new Vector3(0f, axle + layout.TyreRadius + 0.05f, 0f), new Vector3(layout.TyreWidth + 0.05f, 0.03f, layout.TyreRadius * 1.3f), tuning.Paint, Quaternion.Identity);
+        parts.Add(head, Mesh.Box, new Vector3(0f, legTop, 0f), new Vector3(legX * 2f + 0.07f, 0.05f, 0.08f), Metal, Quaternion.Identity);
         // The bars sit back towards the rider on a riser from the top clamp.
-        ModelParts.AddMesh(head, "Riser", Mesh.Box, new Vector3(0f, (legTop + layout.BarPlace.Y) / 2f, layout.BarPlace.Z / 2f), new Vector3(0.05f, 0.04f, -layout.BarPlace.Z + 0.04f), Metal);
-        ModelParts.AddMesh(head, "Handlebar", Mesh.Box, layout.BarPlace, new Vector3(layout.BarWidth, 0.035f, 0.035f), Metal);
+        parts.Add(head, Mesh.Box, new Vector3(0f, (legTop + layout.BarPlace.Y) / 2f, layout.BarPlace.Z / 2f), new Vector3(0.05f, 0.04f, -layout.BarPlace.Z + 0.04f), Metal, Quaternion.Identity);
+        parts.Add(head, Mesh.Box, layout.BarPlace, new Vector3(layout.BarWidth, 0.035f, 0.035f), Metal, Quaternion.Identity);
         foreach (var x in (ReadOnlySpan<float>)[-layout.BarWidth / 2f, layout.BarWidth / 2f])
         {
-            ModelParts.AddMesh(head, "Grip", Mesh.Box, layout.BarPlace with { X = x }, new Vector3(0.11f, 0.045f, 0.045f), Rubber);
+            parts.Add(head, Mesh.Box, layout.BarPlace with { X = x }, new Vector3(0.11f, 0.045f, 0.045f), Rubber, Quaternion.Identity);
         }
 
         if (withLamp)
         {
-            ModelParts.AddMesh(head, "LampShell", Mesh.Sphere, new Vector3(0f, -0.15f, 0.07f), new Vector3(0.19f, 0.19f, 0.15f), Chrome);
+            parts.Add(head, Mesh.Sphere, new Vector3(0f, -0.15f, 0.07f), new Vector3(0.19f, 0.19f, 0.15f), Chrome, Quaternion.Identity);
             ModelParts.AddMesh(head, "HeadLight", Mesh.Sphere, new Vector3(0f, -0.15f, 0.1f), new Vector3(0.16f, 0.16f, 0.12f), Lamp, unlit: true);
         }
 
@@ -64,39 +64,32 @@ internal static class BikeRunningGear
     }
 
     /// <summary>The rear wheel model behind the origin and a swing arm that follows it.</summary>
-    public static Transform AddRearEnd(Transform bike, BikeTuning tuning, BikeLayout layout)
+    public static Transform AddRearEnd(Transform bike, BikeTuning tuning, BikeLayout layout, MergedParts parts)
     {
         var axle = new Vector3(0f, layout.TyreRadius, -layout.HalfWheelbase);
-        var wheel = AddWheel(bike, "RearWheelMesh", axle, layout, tuning.Trim);
+        var wheel = AddWheel(bike, "RearWheelMesh", axle, layout, tuning.Trim, parts);
         var arm = ModelParts.AddEmpty(bike, "SwingArm", Vector3.Zero);
         arm.GameObject.AddComponent<Ul_SuspensionMesh>().wheel = wheel.GameObject;
         var armX = layout.TyreWidth / 2f + 0.03f;
         const float ArmLength = 0.58f;
         foreach (var x in (ReadOnlySpan<float>)[-armX, armX])
         {
-            ModelParts.AddMesh(arm, "Arm", Mesh.Box, axle + new Vector3(x, 0f, ArmLength / 2f), new Vector3(0.04f, 0.06f, ArmLength), Metal);
+            parts.Add(arm, Mesh.Box, axle + new Vector3(x, 0f, ArmLength / 2f), new Vector3(0.04f, 0.06f, ArmLength), Metal, Quaternion.Identity);
         }
 
         return wheel;
     }
 
-    /// <summary>A part turned by Euler angles (degrees) in its parent.</summary>
-    public static MeshRenderer Turned(MeshRenderer part, float x, float y = 0f, float z = 0f)
-    {
-        part.Transform.LocalRotation = Rotations.Euler(x, y, z);
-        return part;
-    }
-
     /// <summary>A wheel model: a tyre, a rim in the hub colour and two crossed spokes that show the spin.</summary>
-    private static Transform AddWheel(Transform parent, string name, Vector3 position, BikeLayout layout, Color hub)
+    private static Transform AddWheel(Transform parent, string name, Vector3 position, BikeLayout layout, Color hub, MergedParts parts)
     {
         var pivot = ModelParts.AddEmpty(parent, name, position);
         var r = layout.TyreRadius;
         var width = layout.TyreWidth;
-        ModelParts.AddMesh(pivot, "Tyre", Mesh.Cylinder, Vector3.Zero, new Vector3(2f * r, width / 2f, 2f * r), Rubber).Transform.LocalRotation = Sideways;
-        ModelParts.AddMesh(pivot, "Rim", Mesh.Cylinder, Vector3.Zero, new Vector3(1.3f * r, width / 2f + 0.006f, 1.3f * r), hub).Transform.LocalRotation = Sideways;
-        ModelParts.AddMesh(pivot, "Spoke", Mesh.Box, Vector3.Zero, new Vector3(width + 0.03f, 1.25f * r, 0.035f), Metal);
-        ModelParts.AddMesh(pivot, "Spoke", Mesh.Box, Vector3.Zero, new Vector3(width + 0.03f, 0.035f, 1.25f * r), Metal);
+        parts.Add(pivot, Mesh.Cylinder, Vector3.Zero, new Vector3(2f * r, width / 2f, 2f * r), Rubber, Sideways);
+        parts.Add(pivot, Mesh.Cylinder, Vector3.Zero, new Vector3(1.3f * r, width / 2f + 0.006f, 1.3f * r), hub, Sideways);
+        parts.Add(pivot, Mesh.Box, Vector3.Zero, new Vector3(width + 0.03f, 1.25f * r, 0.035f), Metal, Quaternion.Identity);
+        parts.Add(pivot, Mesh.Box, Vector3.Zero, new Vector3(width + 0.03f, 0.035f, 1.25f * r), Metal, Quaternion.Identity);
         return pivot;
     }
 }

@@ -26,6 +26,7 @@ public static class CarBuilder
     private static readonly Color BrakeRed = new(1f, 0.1f, 0.05f);
     private static readonly Color Amber = new(1f, 0.62f, 0.05f);
     private static readonly Color Headlamp = new(1f, 0.97f, 0.85f);
+    private static readonly Vector3 LampSize = new(0.3f, 0.14f, 0.06f);
 
     public static TrafficCar Build(Scene scene, CarModel model, Transform parent)
     {
@@ -45,9 +46,13 @@ public static class CarBuilder
         car.spawnHeight = model.BodyHeight / 2f + 0.1f;
         var t = go.Transform;
 
-        Shapes.Create(scene, "Body", Mesh.Box, Vector3.Zero, body, model.Paint, t);
+        // The painted body and the glass cabin on it are one mesh, drawn in one call.
+        var shell = new MeshBuilder { VertexColor = model.Paint };
+        shell.AddBox(Vector3.Zero, body);
+        shell.VertexColor = Glass;
         var cabinY = (model.BodyHeight + model.CabinHeight) / 2f;
-        Shapes.Create(scene, "Cabin", Mesh.Box, new Vector3(0f, cabinY, model.CabinShift), new Vector3(model.Width * 0.9f, model.CabinHeight, model.CabinLength), Glass, t);
+        shell.AddBox(new Vector3(0f, cabinY, model.CabinShift), new Vector3(model.Width * 0.9f, model.CabinHeight, model.CabinLength));
+        Shapes.Create(scene, "Body", shell.Build($"{model.Name} Body"), Vector3.Zero, Vector3.One, Color.White, t);
         AddLamps(scene, car, model, t);
 
         var radius = model.ExtraRearAxle ? BusWheelRadius : WheelRadius;
@@ -92,17 +97,9 @@ public static class CarBuilder
     {
         var halfLength = model.Length / 2f;
         var lampX = model.Width / 2f - 0.25f;
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            Lamp(scene, "Headlamp", new Vector3(side * lampX, 0.05f, halfLength + 0.02f), Headlamp, t);
-        }
-
+        LampPair(scene, "Headlamps", new Vector3(lampX, 0.05f, halfLength + 0.02f), Headlamp, t);
         var brake = scene.CreateObject("BreakLight", t);
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            Lamp(scene, "Lamp", new Vector3(side * lampX, 0.1f, -halfLength - 0.02f), BrakeRed, brake.Transform);
-        }
-
+        LampPair(scene, "Lamps", new Vector3(lampX, 0.1f, -halfLength - 0.02f), BrakeRed, brake.Transform);
         car.BreakLight = brake;
         car.LightLeft = Lamp(scene, "LightLeft", new Vector3(-model.Width / 2f - 0.02f, 0.1f, halfLength - 0.3f), Amber, t).GameObject;
         car.LightRight = Lamp(scene, "LightRight", new Vector3(model.Width / 2f + 0.02f, 0.1f, halfLength - 0.3f), Amber, t).GameObject;
@@ -110,9 +107,18 @@ public static class CarBuilder
 
     private static MeshRenderer Lamp(Scene scene, string name, Vector3 position, Color color, Transform parent)
     {
-        var lamp = Shapes.Create(scene, name, Mesh.Box, position, new Vector3(0.3f, 0.14f, 0.06f), color, parent);
+        var lamp = Shapes.Create(scene, name, Mesh.Box, position, LampSize, color, parent);
         lamp.Unlit = true;
         return lamp;
+    }
+
+    /// <summary>Two lamps mirrored across the car at <paramref name="right"/> and its mirror image, one mesh.</summary>
+    private static void LampPair(Scene scene, string name, Vector3 right, Color color, Transform parent)
+    {
+        var pair = new MeshBuilder();
+        pair.AddBox(right, LampSize);
+        pair.AddBox(right with { X = -right.X }, LampSize);
+        Shapes.Create(scene, name, pair.Build(name), Vector3.Zero, Vector3.One, color, parent).Unlit = true;
     }
 
     private static Transform Point(Scene scene, string name, Vector3 local, Transform parent)

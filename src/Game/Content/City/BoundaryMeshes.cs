@@ -35,8 +35,8 @@ internal static class BoundaryMeshes
         }
     }
 
-    /// <summary>A concrete wall just outside <paramref name="bounds"/>, with posts and a coping.</summary>
-    public static void AddWall(MeshBatch batch, CityRect bounds)
+    /// <summary>A concrete wall just outside <paramref name="bounds"/> with a coping, and its posts filed in <paramref name="tiles"/>.</summary>
+    public static void AddWall(MeshBatch batch, TiledBatch tiles, CityRect bounds)
     {
         foreach (var side in CompassDirections.All)
         {
@@ -50,7 +50,7 @@ internal static class BoundaryMeshes
             {
                 var offset = along - length / 2f;
                 var foot = center with { Y = 0f } + (northSouth ? Vector3.UnitX : Vector3.UnitZ) * offset;
-                ShapeKit.Post(batch, CityPalette.Wall * 0.9f, foot, new Vector3(0.7f, WallHeight + 0.3f, 0.7f));
+                ShapeKit.Post(tiles.At(foot), CityPalette.Wall * 0.9f, foot, new Vector3(0.7f, WallHeight + 0.3f, 0.7f));
             }
         }
     }
@@ -66,8 +66,8 @@ internal static class BoundaryMeshes
             : (new Vector3(edge, height / 2f, bounds.CenterZ), new Vector3(thickness, height, bounds.Depth + 2f * thickness));
     }
 
-    /// <summary>Plain blocks and clumps of trees in a band beyond the wall, on a jittered grid.</summary>
-    public static void AddOutskirts(MeshBatch batch, CityRect bounds, GameRandom random)
+    /// <summary>Plain blocks and clumps of trees in a band beyond the wall, on a jittered grid, each in its tile.</summary>
+    public static void AddOutskirts(TiledBatch tiles, CityRect bounds, GameRandom random)
     {
         var near = bounds.Inset(-OutskirtsNear);
         var far = bounds.Inset(-OutskirtsFar);
@@ -82,14 +82,15 @@ internal static class BoundaryMeshes
                     continue;
                 }
 
+                var foot = new Vector3(cx, 0f, cz);
                 if (random.Value < 0.7f)
                 {
                     var size = new Vector3(random.Range(10f, 22f), random.Range(6f, 24f), random.Range(10f, 22f));
-                    ShapeKit.Post(batch, CityPalette.Outskirts * random.Range(0.8f, 1.15f), new Vector3(cx, 0f, cz), size);
+                    ShapeKit.Post(tiles.At(foot), CityPalette.Outskirts * random.Range(0.8f, 1.15f), foot, size);
                 }
                 else
                 {
-                    ShapeKit.Tree(batch, new Vector3(cx, 0f, cz), random.Range(1f, 1.6f));
+                    ShapeKit.Tree(tiles.At(foot), foot, random.Range(1f, 1.6f));
                 }
             }
         }

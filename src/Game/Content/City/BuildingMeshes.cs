@@ -7,30 +7,26 @@ namespace MotoCourier.Game.Content.City;
 /// <summary>
 /// The look of a building: its walls, a window per bay and floor on every side, a door in the front,
 /// a flat roof (with a plant room on taller blocks) or a house's pitched roof, shop windows on the
-/// ground floor of shops, and a restaurant's awning and sign or the gas station's stripe.
+/// ground floor of shops, and a restaurant's awning and sign or the gas station's stripe. The windows
+/// are decals on the walls, a quad or two a side; only the front's ground floor, which varies round
+/// the door and the shop window, has panels.
 /// </summary>
 internal static class BuildingMeshes
 {
-    private const float WindowSpacing = 3f;
-    private const float WindowWidth = 1.4f;
-    private const float WindowHeight = 1.6f;
-    private const float HouseWindowSpacing = 2.6f;
-    private const float HouseWindowWidth = 1.1f;
-    private const float HouseWindowHeight = 1.3f;
     private const float GroundFloorHeight = 4.2f;
-    private const float FloorHeight = 3.2f;
-    private const float HouseFloorHeight = 3f;
     private const float DoorWidth = 1.3f;
     private const float DoorHeight = 2.3f;
     private const float RoofOverhang = 0.3f;
+    private const float ParapetWidth = 0.35f;
 
     public static void Add(MeshBatch batch, Building building, GameRandom random)
     {
-        ShapeKit.Box(batch, building.Facade, building.BodyCenter, building.BodySize);
         foreach (var side in CompassDirections.All)
         {
-            AddWindows(batch, building, side);
+            AddWall(batch, building, side);
         }
+
+        AddGroundFloorWindows(batch, building);
 
         AddDoor(batch, building);
         switch (building.Kind)
@@ -62,47 +58,58 @@ internal static class BuildingMeshes
             : (new Vector3(edge, building.BaseHeight, footprint.CenterZ), footprint.Depth);
     }
 
-    private static void AddWindows(MeshBatch batch, Building building, CompassDirection side)
+    private static WindowBay Bay(Building building) => building.Kind == BuildingKind.House ? WindowBay.House : WindowBay.Office;
+
+    /// <summary>How many bays share a side of <paramref name="width"/>: the side is split into bays as near the bay's width as fits.</summary>
+    private static int Bays(float width, WindowBay bay) => Math.Max(1, (int)MathF.Round(width / bay.Width));
+
+    /// <summary>
+    /// One side's wall, flush quads wearing window decals: the floors above the ground floor up to
+    /// the top of the wall (the parapet or eaves falls below the next sill, so it shows plain), and
+    /// the ground floor, which on the front is plain wall for the door and the shop windows.
+    /// </summary>
+    private static void AddWall(MeshBatch batch, Building building, CompassDirection side)
     {
         var house = building.Kind == BuildingKind.House;
+        var bay = Bay(building);
         var (foot, width) = Side(building, side);
         var outward = side.ToVector();
-        var right = Vector3.Cross(outward, Vector3.UnitY);
-        var spacing = house ? HouseWindowSpacing : WindowSpacing;
-        var bays = (int)((width - 1.5f) / spacing);
-        var first = -(bays - 1) * spacing / 2f;
+        var bays = Bays(width, bay);
         var front = side == building.Front;
-        var shopFront = front && !house;
-        for (var floor = 0; floor < building.Floors; floor++)
+        var groundFloor = house ? bay.FloorHeight : GroundFloorHeight;
+        var height = building.WallHeight;
+        if (front)
         {
-            float bottom, top;
-            if (house)
-            {
-                bottom = floor * HouseFloorHeight + 0.9f;
-                top = bottom + HouseWindowHeight;
-            }
-            else if (floor == 0)
-            {
-                (bottom, top) = shopFront ? (0.5f, 3.2f) : (1f, 2.6f);
-            }
-            else
-            {
-                bottom = GroundFloorHeight + (floor - 1) * FloorHeight + 0.8f;
-                top = bottom + WindowHeight;
-            }
+            ShapeKit.Panel(batch, building.Facade, foot, outward, width, 0f, groundFloor, 0f);
+        }
+        else
+        {
+            // One row of bays, stretched over the ground floor's height.
+            ShapeKit.Panel(batch, building.Facade, WindowBay.Decal, new Vector2(bays, 1f), foot, outward, width, 0f, groundFloor);
+        }
 
-            for (var bay = 0; bay < bays; bay++)
-            {
-                var along = first + bay * spacing;
-                var groundFront = front && floor == 0;
-                if (groundFront && MathF.Abs(along) < DoorWidth / 2f + spacing / 2f)
-                {
-                    continue;
-                }
+        ShapeKit.Panel(batch, building.Facade, WindowBay.Decal, new Vector2(bays, (height - groundFloor) / bay.FloorHeight), foot, outward, width, groundFloor, height);
+    }
 
-                var glass = shopFront && floor == 0;
-                var windowWidth = glass ? spacing - 0.5f : house ? HouseWindowWidth : WindowWidth;
-                ShapeKit.Panel(batch, glass ? CityPalette.ShopGlass : CityPalette.Glass, foot + right * along, outward, windowWidth, bottom, top);
+    /// <summary>The front's ground-floor windows, in the bays of the floors above: a house's like theirs, a shop's wide glass, each side of the door.</summary>
+    private static void AddGroundFloorWindows(MeshBatch batch, Building building)
+    {
+        var house = building.Kind == BuildingKind.House;
+        var bay = Bay(building);
+        var (foot, width) = Side(building, building.Front);
+        var outward = building.Front.ToVector();
+        var right = Vector3.Cross(outward, Vector3.UnitY);
+        var bays = Bays(width, bay);
+        var spacing = width / bays;
+        var first = -(bays - 1) * spacing / 2f;
+        var (bottom, top) = house ? (bay.Sill, bay.Sill + bay.WindowHeight) : (0.5f, 3.2f);
+        var windowWidth = house ? bay.WindowWidth * spacing / bay.Width : spacing - 0.5f;
+        for (var i = 0; i < bays; i++)
+        {
+            var along = first + i * spacing;
+            if (MathF.Abs(along) >= DoorWidth / 2f + spacing / 2f)
+            {
+                ShapeKit.Panel(batch, house ? CityPalette.Glass : CityPalette.ShopGlass, foot + right * along, outward, windowWidth, bottom, top);
             }
         }
     }
@@ -126,7 +133,8 @@ internal static class BuildingMeshes
     private static void AddFlatRoof(MeshBatch batch, Building building, GameRandom random)
     {
         var top = building.BaseHeight + building.WallHeight;
-        ShapeKit.Ground(batch, CityPalette.Roof, building.Footprint.Inset(0.35f), top + 0.01f);
+        SlabMeshes.AddRing(batch, building.Footprint, ParapetWidth, top, building.Facade);
+        ShapeKit.Ground(batch, CityPalette.Roof, building.Footprint.Inset(ParapetWidth), top);
         if (building.Floors >= 4)
         {
             var footprint = building.Footprint;

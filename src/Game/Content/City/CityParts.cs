@@ -15,9 +15,11 @@ internal static class CityParts
         go.Layer = layer;
         if (batch is not null)
         {
-            foreach (var mesh in batch.Build())
+            foreach (var (mesh, decal) in batch.Build())
             {
-                go.AddComponent<MeshRenderer>().Mesh = mesh;
+                var renderer = go.AddComponent<MeshRenderer>();
+                renderer.Mesh = mesh;
+                renderer.Decal = decal;
             }
         }
 

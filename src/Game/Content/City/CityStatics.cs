@@ -5,26 +5,30 @@ using MotoCourier.Engine.Physics;
 namespace MotoCourier.Game.Content.City;
 
 /// <summary>
-/// The city's static objects: the ground (grass to the horizon, asphalt over the district) on a slab
-/// collider; the pavement slabs' colliders; the road paint and the traffic-light poles; one object per
-/// block drawing all of it and holding a box collider per building and obstacle; the boundary wall
-/// with its barrier colliders; and the outskirts. Ground and pavements are on the "Ground" layer,
-/// everything solid above them on "Default".
+/// The city's static objects: the ground (grass to the horizon round the district) on a slab
+/// collider; the pavement slabs' colliders; the streets (asphalt, paint and traffic-light poles) in
+/// tiles; one object per block drawing all of it and holding a box collider per building and
+/// obstacle; the boundary wall with its barrier colliders; and the outskirts in tiles. Nothing is
+/// drawn under anything else. Ground and pavements are on the "Ground" layer, everything solid
+/// above them on "Default".
 /// </summary>
 internal static class CityStatics
 {
     private const float GroundMargin = 400f;
     private const float GrassSize = 6000f;
 
-    /// <summary>How far below the road the grass lies: out of sight under the asphalt, far enough not to flicker through it.</summary>
-    private const float GrassDepth = -0.25f;
+    /// <summary>The side of a tile of the streets and of the outskirts, in metres.</summary>
+    private const float TileSize = 240f;
 
     public static void AddGround(Scene scene, Transform parent, CityLayout layout)
     {
         var bounds = layout.Bounds;
         var batch = new MeshBatch("Ground");
-        ShapeKit.Ground(batch, CityPalette.Grass, CityRect.FromCenter(bounds.CenterX, bounds.CenterZ, GrassSize, GrassSize), GrassDepth);
-        ShapeKit.Ground(batch, CityPalette.Asphalt, bounds, 0f);
+        var grass = CityRect.FromCenter(bounds.CenterX, bounds.CenterZ, GrassSize, GrassSize);
+        ShapeKit.Ground(batch, CityPalette.Grass, grass with { MaxZ = bounds.MinZ }, 0f);
+        ShapeKit.Ground(batch, CityPalette.Grass, grass with { MinZ = bounds.MaxZ }, 0f);
+        ShapeKit.Ground(batch, CityPalette.Grass, bounds with { MinX = grass.MinX, MaxX = bounds.MinX }, 0f);
+        ShapeKit.Ground(batch, CityPalette.Grass, bounds with { MinX = bounds.MaxX, MaxX = grass.MaxX }, 0f);
         var ground = CityParts.Create(scene, "Ground", parent, PhysicsLayers.Ground, batch);
         CityParts.AddBox(ground, bounds.Center(-0.5f), new Vector3(bounds.Width + GroundMargin, 1f, bounds.Depth + GroundMargin));
 
@@ -46,12 +50,11 @@ internal static class CityStatics
 
     public static void AddStreets(Scene scene, Transform parent, CityLayout layout)
     {
-        var paint = new MeshBatch("Road Markings");
-        RoadMeshes.AddMarkings(paint, layout);
-        CityParts.Create(scene, "Road Markings", parent, PhysicsLayers.Default, paint);
-        var poles = new MeshBatch("Traffic Light Poles");
-        StreetFurniture.AddTrafficLights(poles, layout);
-        CityParts.Create(scene, "Traffic Light Poles", parent, PhysicsLayers.Default, poles);
+        var streets = new TiledBatch("Streets", TileSize);
+        RoadMeshes.AddAsphalt(streets, layout.Grid);
+        RoadMeshes.AddMarkings(streets, layout);
+        StreetFurniture.AddTrafficLights(streets, layout);
+        AddTiles(scene, parent, streets);
     }
 
     public static void AddBlock(Scene scene, Transform parent, CityLayout layout, CityBlock block, IReadOnlyList<Vector3> keepClear, GameRandom random)
@@ -71,7 +74,9 @@ internal static class CityStatics
         var bounds = layout.Bounds;
         var batch = new MeshBatch("Boundary");
         BoundaryMeshes.AddOuterPavement(batch, layout.Grid, layout.Settings.KerbHeight);
-        BoundaryMeshes.AddWall(batch, bounds);
+        var posts = new TiledBatch("Boundary Posts", TileSize);
+        BoundaryMeshes.AddWall(batch, posts, bounds);
+        AddTiles(scene, parent, posts);
         var boundary = CityParts.Create(scene, "Boundary", parent, PhysicsLayers.Default, batch);
         foreach (var side in CompassDirections.All)
         {
@@ -79,8 +84,16 @@ internal static class CityStatics
             CityParts.AddBox(boundary, center, size);
         }
 
-        var outskirts = new MeshBatch("Outskirts");
+        var outskirts = new TiledBatch("Outskirts", TileSize);
         BoundaryMeshes.AddOutskirts(outskirts, bounds, random);
-        CityParts.Create(scene, "Outskirts", parent, PhysicsLayers.Default, outskirts);
+        AddTiles(scene, parent, outskirts);
+    }
+
+    private static void AddTiles(Scene scene, Transform parent, TiledBatch tiles)
+    {
+        foreach (var (name, batch) in tiles.Tiles)
+        {
+            CityParts.Create(scene, name, parent, PhysicsLayers.Default, batch);
+        }
     }
 }

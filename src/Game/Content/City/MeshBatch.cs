@@ -4,16 +4,21 @@ namespace MotoCourier.Game.Content.City;
 
 /// <summary>
 /// Geometry drawn as one piece (a block, the road markings…), coloured per vertex and split into as
-/// few meshes as the 16-bit vertex limit allows. Ask for the builder with the number of vertices the
-/// next part adds, so that a part never straddles two meshes.
+/// few meshes as the 16-bit vertex limit allows, one set for the plain parts and one per decal the
+/// parts wear. Ask for the builder with the number of vertices the next part adds, so that a part
+/// never straddles two meshes.
 /// </summary>
 internal sealed class MeshBatch(string name)
 {
-    private readonly List<MeshBuilder> builders = [new()];
+    private readonly List<(Picture? Decal, List<MeshBuilder> Builders)> sets = [(null, [new()])];
 
-    /// <summary>The builder to add a part of <paramref name="vertices"/> vertices to, coloured <paramref name="color"/>.</summary>
-    public MeshBuilder For(int vertices, Color color)
+    /// <summary>The builder to add a plain part of <paramref name="vertices"/> vertices to, coloured <paramref name="color"/>.</summary>
+    public MeshBuilder For(int vertices, Color color) => For(vertices, color, null);
+
+    /// <summary>The builder to add a part wearing <paramref name="decal"/> (none: a plain part) to.</summary>
+    public MeshBuilder For(int vertices, Color color, Picture? decal)
     {
+        var builders = BuildersFor(decal);
         var builder = builders[^1];
         if (builder.VertexCount + vertices > Mesh.MaxVertices)
         {
@@ -25,17 +30,37 @@ internal sealed class MeshBatch(string name)
         return builder;
     }
 
-    public List<Mesh> Build()
+    /// <summary>The meshes built so far, each with the decal it is drawn with.</summary>
+    public List<(Mesh Mesh, Picture? Decal)> Build()
     {
-        var meshes = new List<Mesh>(builders.Count);
-        for (var i = 0; i < builders.Count; i++)
+        var meshes = new List<(Mesh, Picture?)>();
+        foreach (var (decal, builders) in sets)
         {
-            if (builders[i].VertexCount > 0)
+            var setName = decal is null ? name : $"{name} {decal.Name}";
+            for (var i = 0; i < builders.Count; i++)
             {
-                meshes.Add(builders[i].Build(builders.Count == 1 ? name : $"{name} {i}"));
+                if (builders[i].VertexCount > 0)
+                {
+                    meshes.Add((builders[i].Build(builders.Count == 1 ? setName : $"{setName} {i}"), decal));
+                }
             }
         }
 
         return meshes;
+    }
+
+    private List<MeshBuilder> BuildersFor(Picture? decal)
+    {
+        foreach (var (setDecal, builders) in sets)
+        {
+            if (setDecal == decal)
+            {
+                return builders;
+            }
+        }
+
+        List<MeshBuilder> added = [new()];
+        sets.Add((decal, added));
+        return added;
     }
 }

@@ -4,13 +4,14 @@ using MotoCourier.Engine.Rendering;
 namespace MotoCourier.Game.Content.City;
 
 /// <summary>
-/// The paint on the streets, all in one batch: on every way a double centre line between the stop
-/// lines, dashed lines between the lanes of each side, a stop line across the incoming half at each
-/// end and a zebra crossing in front of each junction.
+/// The streets: the asphalt, a quad per junction and per stretch between two, and the paint on it:
+/// on every way a double centre line between the stop lines, dashed lines between the lanes of each
+/// side, a stop line across the incoming half at each end and a zebra crossing in front of each
+/// junction. Each piece goes into the tile it lies in.
 /// </summary>
 internal static class RoadMeshes
 {
-    private const float PaintHeight = 0.012f;
+    private const float PaintHeight = 0.02f;
     private const float ZebraStart = 0.6f;
     private const float ZebraEnd = 3.4f;
     private const float ZebraStripe = 0.5f;
@@ -21,12 +22,36 @@ internal static class RoadMeshes
     private const float DashPeriod = 9f;
     private const float DashMargin = 8f;
 
-    public static void AddMarkings(MeshBatch batch, CityLayout layout)
+    /// <summary>The asphalt between the kerbs, and nowhere else: not under the blocks' slabs nor the outer pavement.</summary>
+    public static void AddAsphalt(TiledBatch tiles, CityGrid grid)
+    {
+        var half = grid.RoadWidth / 2f;
+        for (var column = 0; column <= grid.Columns; column++)
+        {
+            var x = grid.StreetX(column);
+            for (var row = 0; row <= grid.Rows; row++)
+            {
+                var z = grid.StreetZ(row);
+                Asphalt(tiles, new CityRect(x - half, z - half, x + half, z + half));
+                if (row < grid.Rows)
+                {
+                    Asphalt(tiles, new CityRect(x - half, z + half, x + half, grid.StreetZ(row + 1) - half));
+                }
+
+                if (column < grid.Columns)
+                {
+                    Asphalt(tiles, new CityRect(x + half, z - half, grid.StreetX(column + 1) - half, z + half));
+                }
+            }
+        }
+    }
+
+    public static void AddMarkings(TiledBatch tiles, CityLayout layout)
     {
         var settings = layout.Settings;
         foreach (var way in layout.Roads)
         {
-            var painter = new Painter(batch, way);
+            var painter = new Painter(tiles.At((way.Waypoints[0] + way.Waypoints[^1]) / 2f), way);
             var half = settings.RoadWidth / 2f;
             var length = way.Length;
             var stop = settings.StopLineSetback;
@@ -55,6 +80,8 @@ internal static class RoadMeshes
             }
         }
     }
+
+    private static void Asphalt(TiledBatch tiles, CityRect rect) => ShapeKit.Ground(tiles.At(rect.Center()), CityPalette.Asphalt, rect, 0f);
 
     /// <summary>Paints rectangles in a way's own frame: along its heading from its start, across to the right of its heading.</summary>
     private readonly struct Painter(MeshBatch batch, RoadWay way)

@@ -24,18 +24,32 @@ internal static class ShapeKit
     public static void Ground(MeshBatch batch, Color color, CityRect rect, float y) =>
         batch.For(4, color).AddGroundRect(rect.MinX, rect.MinZ, rect.MaxX, rect.MaxZ, y);
 
-    /// <summary>A flat four-cornered face (corners in order round it), shown on the side <paramref name="facing"/> points to.</summary>
-    public static void Quad(MeshBatch batch, Color color, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 facing)
+    /// <summary>
+    /// A flat rectangle facing up at height <paramref name="y"/> wearing <paramref name="decal"/>, its
+    /// texture coordinates the ground's (x, z) mapped through <paramref name="uv"/>.
+    /// </summary>
+    public static void Ground(MeshBatch batch, Color color, Picture decal, CityRect rect, float y, Matrix3x2 uv)
     {
-        var builder = batch.For(4, color);
-        if (Vector3.Dot(Vector3.Cross(b - a, c - a), facing) >= 0f)
-        {
-            builder.AddQuad(a, b, c, d);
-        }
-        else
-        {
-            builder.AddQuad(a, d, c, b);
-        }
+        Vector2 At(float x, float z) => Vector2.Transform(new Vector2(x, z), uv);
+        batch.For(4, color, decal).AddQuad(
+            new Vector3(rect.MinX, y, rect.MinZ), new Vector3(rect.MinX, y, rect.MaxZ), new Vector3(rect.MaxX, y, rect.MaxZ), new Vector3(rect.MaxX, y, rect.MinZ),
+            At(rect.MinX, rect.MinZ), At(rect.MinX, rect.MaxZ), At(rect.MaxX, rect.MaxZ), At(rect.MaxX, rect.MinZ));
+    }
+
+    /// <summary>A flat four-cornered face (corners in order round it), shown on the side <paramref name="facing"/> points to.</summary>
+    public static void Quad(MeshBatch batch, Color color, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 facing) =>
+        Quad(batch.For(4, color), a, b, c, d, default, facing);
+
+    /// <summary>
+    /// A panel on a wall as <see cref="Panel(MeshBatch, Color, Vector3, Vector3, float, float, float, float)"/>,
+    /// flush with it, wearing <paramref name="decal"/> <paramref name="repeats"/> times across and up.
+    /// </summary>
+    public static void Panel(MeshBatch batch, Color color, Picture decal, Vector2 repeats, Vector3 foot, Vector3 outward, float width, float bottom, float top)
+    {
+        var right = Vector3.Cross(outward, Vector3.UnitY) * (width / 2f);
+        var low = Vector3.UnitY * bottom;
+        var high = Vector3.UnitY * top;
+        Quad(batch.For(4, color, decal), foot - right + low, foot - right + high, foot + right + high, foot + right + low, repeats, outward);
     }
 
     /// <summary>
@@ -50,6 +64,20 @@ internal static class ShapeKit
         var low = Vector3.UnitY * bottom;
         var high = Vector3.UnitY * top;
         Quad(batch, color, face - right + low, face - right + high, face + right + high, face + right + low, outward);
+    }
+
+    /// <summary>A quad facing <paramref name="facing"/>, its texture coordinates running from a (0, 0) over b (0, v) to c (u, v).</summary>
+    private static void Quad(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 repeats, Vector3 facing)
+    {
+        var (uvA, uvB, uvC, uvD) = (Vector2.Zero, new Vector2(0f, repeats.Y), repeats, new Vector2(repeats.X, 0f));
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), facing) >= 0f)
+        {
+            builder.AddQuad(a, b, c, d, uvA, uvB, uvC, uvD);
+        }
+        else
+        {
+            builder.AddQuad(a, d, c, b, uvA, uvD, uvC, uvB);
+        }
     }
 
     public static void Triangle(MeshBatch batch, Color color, Vector3 a, Vector3 b, Vector3 c, Vector3 facing)
@@ -128,15 +156,14 @@ internal static class ShapeKit
     public static void Tree(MeshBatch batch, Vector3 foot, float scale)
     {
         ReadOnlySpan<Vector2> trunk = [new(0.22f * scale, 0f), new(0.16f * scale, 2.6f * scale)];
-        Lathe(batch, CityPalette.Trunk, foot, trunk, 5);
+        Lathe(batch, CityPalette.Trunk, foot, trunk, 4);
         ReadOnlySpan<Vector2> crown =
         [
             new(0f, 1.9f * scale),
-            new(1.9f * scale, 2.9f * scale),
-            new(2.1f * scale, 4.3f * scale),
-            new(1.4f * scale, 5.8f * scale),
+            new(2f * scale, 3.3f * scale),
+            new(1.5f * scale, 5.3f * scale),
             new(0f, 6.7f * scale),
         ];
-        Lathe(batch, CityPalette.Leaves, foot, crown, 7);
+        Lathe(batch, CityPalette.Leaves, foot, crown, 6);
     }
 }

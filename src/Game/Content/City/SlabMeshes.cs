@@ -1,14 +1,18 @@
 using System.Numerics;
 using MotoCourier.Engine.Rendering;
+using MotoCourier.Game.Content.Catalogue;
 
 namespace MotoCourier.Game.Content.City;
 
-/// <summary>A raised pavement slab: kerb stones along its edge, the pavement ring inside them, joints across the pavement, and the kerb faces.</summary>
+/// <summary>A raised pavement slab: kerb stones along its edge, the pavement ring inside them with joints across it (a decal), and the kerb faces.</summary>
 internal static class SlabMeshes
 {
     private const float KerbStoneWidth = 0.3f;
     private const float JointSpacing = 2.5f;
     private const float JointWidth = 0.05f;
+
+    /// <summary>One paving slab's length of joint decal, at 40 pixels a metre: the joint at its start, the rest clear.</summary>
+    private static readonly Picture Joints = PaintJoints();
 
     /// <summary>
     /// A block's slab over <paramref name="bounds"/>, <paramref name="height"/> tall, its pavement ring
@@ -25,8 +29,7 @@ internal static class SlabMeshes
 
         AddRing(batch, bounds, KerbStoneWidth, height, CityPalette.Kerb);
         var pavement = bounds.Inset(KerbStoneWidth);
-        AddRing(batch, pavement, ringWidth - KerbStoneWidth, height, CityPalette.Pavement);
-        AddJoints(batch, pavement, ringWidth - KerbStoneWidth, height + 0.005f);
+        AddPaving(batch, pavement, ringWidth - KerbStoneWidth, height);
         if (inner is { } color)
         {
             ShapeKit.Ground(batch, color, bounds.Inset(ringWidth), height);
@@ -52,20 +55,23 @@ internal static class SlabMeshes
         _ => (new Vector3(rect.MinX, 0f, rect.MaxZ), new Vector3(rect.MinX, 0f, rect.MinZ)),
     };
 
-    /// <summary>Thin dark lines across the pavement strips, one every couple of metres.</summary>
-    private static void AddJoints(MeshBatch batch, CityRect pavement, float width, float y)
+    /// <summary>The pavement ring as <see cref="AddRing"/> does it, wearing the joints across each strip, a slab apart from its start.</summary>
+    private static void AddPaving(MeshBatch batch, CityRect pavement, float width, float y)
     {
-        var joint = CityPalette.Pavement * 0.82f;
-        for (var x = pavement.MinX + JointSpacing; x < pavement.MaxX - 0.5f; x += JointSpacing)
-        {
-            ShapeKit.Ground(batch, joint, new CityRect(x, pavement.MaxZ - width, x + JointWidth, pavement.MaxZ), y);
-            ShapeKit.Ground(batch, joint, new CityRect(x, pavement.MinZ, x + JointWidth, pavement.MinZ + width), y);
-        }
+        var alongX = new Matrix3x2(1f / JointSpacing, 0f, 0f, 1f / JointSpacing, -pavement.MinX / JointSpacing, 0f);
+        ShapeKit.Ground(batch, CityPalette.Pavement, Joints, pavement.Strip(CompassDirection.North, width), y, alongX);
+        ShapeKit.Ground(batch, CityPalette.Pavement, Joints, pavement.Strip(CompassDirection.South, width), y, alongX);
+        var middle = pavement with { MinZ = pavement.MinZ + width, MaxZ = pavement.MaxZ - width };
+        var alongZ = new Matrix3x2(0f, 1f / JointSpacing, 1f / JointSpacing, 0f, -middle.MinZ / JointSpacing, 0f);
+        ShapeKit.Ground(batch, CityPalette.Pavement, Joints, middle.Strip(CompassDirection.East, width), y, alongZ);
+        ShapeKit.Ground(batch, CityPalette.Pavement, Joints, middle.Strip(CompassDirection.West, width), y, alongZ);
+    }
 
-        for (var z = pavement.MinZ + width + JointSpacing; z < pavement.MaxZ - width - 0.5f; z += JointSpacing)
-        {
-            ShapeKit.Ground(batch, joint, new CityRect(pavement.MaxX - width, z, pavement.MaxX, z + JointWidth), y);
-            ShapeKit.Ground(batch, joint, new CityRect(pavement.MinX, z, pavement.MinX + width, z + JointWidth), y);
-        }
+    private static Picture PaintJoints()
+    {
+        const float pixelsPerMetre = 40f;
+        var painter = new PixelPainter((int)(JointSpacing * pixelsPerMetre), 4);
+        painter.Rect(0f, 0f, JointWidth * pixelsPerMetre, 4f, CityPalette.Pavement * 0.82f);
+        return painter.ToPicture("Paving Joints");
     }
 }

@@ -4,13 +4,14 @@ namespace MotoCourier.Game.Content.City;
 
 /// <summary>
 /// The traffic-light poles at the junction corners, one per approach, with their lamp housings
-/// facing the oncoming traffic and the three lamps dark (the traffic lights switch them later).
+/// facing the oncoming traffic and the three lamps dark (the traffic lights switch them later), each
+/// in the tile it stands in.
 /// </summary>
 internal static class StreetFurniture
 {
     private const float LampSpacing = 0.32f;
 
-    public static void AddTrafficLights(MeshBatch batch, CityLayout layout)
+    public static void AddTrafficLights(TiledBatch tiles, CityLayout layout)
     {
         foreach (var junction in layout.Junctions)
         {
@@ -21,6 +22,7 @@ internal static class StreetFurniture
                     continue;
                 }
 
+                var batch = tiles.At(pole.Foot);
                 var height = pole.Head.Y - pole.Foot.Y;
                 ShapeKit.Post(batch, CityPalette.Metal, pole.Foot, new Vector3(0.14f, height + 0.5f, 0.14f));
                 var northSouth = MathF.Abs(pole.Facing.Z) > 0.5f;

@@ -48,7 +48,7 @@ internal static class MinimapMapMeshes
             AddPolygon(batch, mesh, p, mesh.GetPolygonArea(p) == CityNavAreas.Road ? Road : Pavement);
         }
 
-        return batch.Build();
+        return [.. batch.Build().Select(built => built.Mesh)];
     }
 
     private static void AddRect(MeshBatch batch, CityRect rect, float y, Color color) =>

@@ -7,7 +7,7 @@ using MotoCourier.Game.Content.Points;
 namespace MotoCourier.Game.Content.People;
 
 /// <summary>
-/// A person made of primitives hung on the engine's humanoid skeleton: a head with hair (or a cook's
+/// A person made of primitives hung on the engine's humanoid skeleton (one mesh per bone): a head with hair (or a cook's
 /// hat), a torso, arms and legs, animated by the shared <see cref="PeopleAnimations"/> controller.
 /// The feet stand on the root's origin and the person faces the root's +z.
 /// </summary>
@@ -23,7 +23,7 @@ public static class PersonModel
         var height = float.IsFinite(look.Height) && look.Height > 1f ? look.Height : HumanoidProportions.DefaultHeight;
         var humanoid = Skeleton.Build(root, HumanoidProportions.ForHeight(height));
         var s = height / HumanoidProportions.DefaultHeight;
-        var body = new Dresser(humanoid, s);
+        var body = new Dresser(humanoid, s, new MergedParts());
 
         body.Add(HumanBone.Hips, Mesh.Box, new(0f, 0f, 0f), new(0.32f, 0.2f, 0.2f), look.Trousers);
         body.Add(HumanBone.Spine, Mesh.Box, new(0f, 0.1f, 0f), new(0.31f, 0.26f, 0.19f), look.Shirt);
@@ -45,6 +45,7 @@ public static class PersonModel
             body.Add(HumanBone.Spine, Mesh.Box, new(0f, 0.03f, 0.1f), new(0.3f, 0.44f, 0.02f), Apron);
         }
 
+        body.Parts.Build();
         var animator = root.AddComponent<Animator>();
         animator.Controller = PeopleAnimations.Controller;
         return root;
@@ -76,10 +77,12 @@ public static class PersonModel
         }
     }
 
-    /// <summary>Hangs parts on the bones, sized for the person's height.</summary>
-    private readonly struct Dresser(Humanoid humanoid, float scale)
+    /// <summary>Hangs parts on the bones, sized for the person's height and merged per bone.</summary>
+    private readonly struct Dresser(Humanoid humanoid, float scale, MergedParts parts)
     {
+        public MergedParts Parts => parts;
+
         public void Add(HumanBone bone, Mesh mesh, Vector3 position, Vector3 size, Color color) =>
-            ModelParts.AddMesh(humanoid.GetBone(bone)!, "Part", mesh, position * scale, size * scale, color);
+            parts.Add(humanoid.GetBone(bone)!, mesh, position * scale, size * scale, color, Quaternion.Identity);
     }
 }

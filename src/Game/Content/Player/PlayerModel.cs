@@ -7,7 +7,7 @@ using MotoCourier.Game.Content.Points;
 namespace MotoCourier.Game.Content.Player;
 
 /// <summary>
-/// The courier made of primitives hung on the engine's humanoid skeleton: an orange jacket with a
+/// The courier made of primitives hung on the engine's humanoid skeleton (one mesh per bone): an orange jacket with a
 /// reflective band, dark trousers, trainers, and a cap in the delivery bag's orange. The skeleton
 /// is built on the given root (feet on its origin, facing +z), so the animator on the root poses it.
 /// </summary>
@@ -36,7 +36,7 @@ public static class PlayerModel
     public static Humanoid Create(GameObject root)
     {
         var rig = Skeleton.Build(root, HumanoidProportions.ForHeight(Height));
-        var body = new Dresser(rig);
+        var body = new Dresser(rig, new MergedParts());
 
         body.Add(HumanBone.Hips, Mesh.Box, new(0f, 0f, 0f), new(0.33f, 0.2f, 0.21f), Trousers);
         body.Add(HumanBone.Spine, Mesh.Box, new(0f, 0.1f, 0f), new(0.32f, 0.27f, 0.2f), Jacket);
@@ -58,6 +58,7 @@ public static class PlayerModel
             body.Add(foot, Mesh.Box, new(0f, -0.07f, 0.045f), new(0.11f, 0.02f, 0.265f), Soles);
         }
 
+        body.Parts.Build();
         return rig;
     }
 
@@ -110,16 +111,12 @@ public static class PlayerModel
         body.Add(HumanBone.Head, Mesh.Box, new(0f, 0.145f, 0.15f), new(0.17f, 0.014f, 0.11f), Cap, new Vector3(-8f, 0f, 0f));
     }
 
-    /// <summary>Hangs parts on the bones in their own axes.</summary>
-    private readonly struct Dresser(Humanoid rig)
+    /// <summary>Hangs parts on the bones in their own axes, merged per bone.</summary>
+    private readonly struct Dresser(Humanoid rig, MergedParts parts)
     {
-        public void Add(HumanBone bone, Mesh mesh, Vector3 position, Vector3 size, Color color, Vector3 euler = default)
-        {
-            var part = ModelParts.AddMesh(rig.GetBone(bone)!, "Part", mesh, position, size, color);
-            if (euler != Vector3.Zero)
-            {
-                part.Transform.LocalRotation = Rotations.Euler(euler);
-            }
-        }
+        public MergedParts Parts => parts;
+
+        public void Add(HumanBone bone, Mesh mesh, Vector3 position, Vector3 size, Color color, Vector3 euler = default) =>
+            parts.Add(rig.GetBone(bone)!, mesh, position, size, color, euler == Vector3.Zero ? Quaternion.Identity : Rotations.Euler(euler));
     }
 }

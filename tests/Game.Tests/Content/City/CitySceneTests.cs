@@ -157,6 +157,35 @@ public class CitySceneTests
     }
 
     [Fact]
+    public void The_city_is_drawn_in_pieces_of_a_block_or_tile_and_its_windows_and_paving_joints_are_decals()
+    {
+        var world = CityFixture.LoadCity();
+        var drawn = new SceneDrawList();
+        drawn.Gather(world);
+
+        // Only the grass round the district and the boundary's long walls and outer pavement span it.
+        var spanning = new[] { "Ground", "Boundary" };
+        foreach (var renderer in drawn.Renderers.Where(r => !spanning.Contains(r.GameObject.Name)))
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var v in renderer.Mesh.Vertices)
+            {
+                min = Vector2.Min(min, new Vector2(v.X, v.Z));
+                max = Vector2.Max(max, new Vector2(v.X, v.Z));
+            }
+
+            Assert.True(max.X - min.X < 320f && max.Y - min.Y < 320f, $"{renderer.Mesh.Name} spans {max - min}");
+        }
+
+        var decals = drawn.Renderers.Where(r => r.Decal is not null).ToList();
+        Assert.Equal(2, decals.Select(r => r.Decal).Distinct().Count());
+        Assert.All(decals, r => Assert.True(r.Mesh.HasTexCoords, r.Mesh.Name));
+        Assert.Contains(drawn.Renderers, r => r.GameObject.Name.StartsWith("Streets ", StringComparison.Ordinal));
+        Assert.Contains(drawn.Renderers, r => r.GameObject.Name.StartsWith("Outskirts ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Decorators_run_in_order_once_the_anchors_stand_and_one_that_fails_is_logged()
     {
         using var log = Log.Capture();
