@@ -1,4 +1,5 @@
 using MotoCourier.Services.Ads;
+using MotoCourier.Services.InGameAds;
 
 namespace MotoCourier.Services;
 
@@ -22,4 +23,7 @@ public sealed record StandInOptions
 
     /// <summary>How the simulated ad network fills, times and pays its ads.</summary>
     public AdSimSettings Ads { get; init; } = new();
+
+    /// <summary>How the simulated in-game ad service loads, judges and pays the ads on the city's surfaces.</summary>
+    public InGameAdSettings InGameAds { get; init; } = new();
 }

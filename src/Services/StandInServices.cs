@@ -1,6 +1,7 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Services.Ads;
 using MotoCourier.Services.Analytics;
+using MotoCourier.Services.InGameAds;
 using MotoCourier.Services.Network;
 using MotoCourier.Services.Notifications;
 using MotoCourier.Services.RemoteConfig;
@@ -17,7 +18,8 @@ public static class StandInServices
     /// <see cref="StandInOptions.RemoteConfigFile"/>, or none: every fetch finds the service unavailable,
     /// so the values set in the lobby stay), an analytics sink (in memory, and appended to
     /// <see cref="StandInOptions.AnalyticsFile"/> when given), a network that is always reachable and the simulated ad network,
-    /// which takes part in the world's frame and is seeded from the world's random source; with them the
+    /// which takes part in the world's frame and is seeded from the world's random source, and the in-game ad service
+    /// (likewise in the frame, with a seed of its own); with them the
     /// clock, the device's notifications (kept in <see cref="StandInOptions.NotificationsFile"/>), the store
     /// review flow and the social SDK.
     /// </summary>
@@ -32,6 +34,9 @@ public static class StandInServices
         var ads = new SimulatedAdNetwork(world.Time, new GameRandom(world.Random.Range(int.MinValue, int.MaxValue)), services, options.Ads);
         world.AddSystem(ads);
         services.Add<IAdNetwork>(ads);
+        var inGameAds = new SimulatedInGameAds(world, new GameRandom(options.InGameAds.Seed), options.InGameAds);
+        world.AddSystem(inGameAds);
+        services.Add<IInGameAdService>(inGameAds);
         services.Add(options.Clock);
         services.Add<INotificationService>(new SimulatedNotifications(options.NotificationsFile, options.Clock, options.NotificationPromptNeeded));
         var review = new SimulatedReviewFlow();

@@ -125,7 +125,7 @@ public sealed class FirebaseAnalyticsControl : Component
 
     private static bool IsFetching() => RemoteConfigController.instance?.isFetching == true;
 
-    private static void SendGated(string name, params AnalyticsParameter[] parameters)
+    internal static void SendGated(string name, params AnalyticsParameter[] parameters)
     {
         if (Instance is not { } logger)
         {

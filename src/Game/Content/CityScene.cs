@@ -6,7 +6,7 @@ using MotoCourier.Game.Content.Settings;
 namespace MotoCourier.Game.Content;
 
 /// <summary>
-/// What the city scene holds: the city itself, then the delivery game, its sound and settings, its
+/// What the city scene holds: the city itself, then the delivery game, the billboards of the in-game ads, its sound and settings, its
 /// gas stations, the bike and the courier put into it, the minimap round him and, when asked for,
 /// the traffic last.
 /// </summary>
@@ -16,7 +16,7 @@ public static class CityScene
     {
         var options = new CityOptions
         {
-            Decorators = { DeliveryDecorator.Decorate, SettingsDecorator.Decorate, FuelDecorator.Decorate, RidingDecorator.Decorate, WalkerDecorator.Decorate, MinimapDecorator.Decorate },
+            Decorators = { DeliveryDecorator.Decorate, BillboardDecorator.Decorate, SettingsDecorator.Decorate, FuelDecorator.Decorate, RidingDecorator.Decorate, WalkerDecorator.Decorate, MinimapDecorator.Decorate },
         };
         if (traffic)
         {
