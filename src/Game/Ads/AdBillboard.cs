@@ -38,7 +38,7 @@ public sealed class AdBillboard : Component
         service = World.Services.Find<IInGameAdService>();
         artwork = World.Services.Find<InGameAdArtwork>();
         placement = service?.AddPlacement(placementId, InGamePlacementKind.Display, Transform.Position, Transform.Forward, width, height);
-        Show(InGameAdBrands.House);
+        shown = null; // the next frame shows what the placement has
     }
 
     protected override void Update()

@@ -23,7 +23,7 @@ public sealed record InGameAdSettings
     /// <summary>The least share of the screen's height the panel must fill to count as viewed.</summary>
     public float ViewableScreenShare { get; init; } = 0.05f;
 
-    /// <summary>Once its ad has been paid for, a placement shows the next one this long after the last loaded.</summary>
+    /// <summary>A placement whose ad has been paid for asks for the next one this long afterwards.</summary>
     public float RefreshSeconds { get; init; } = 30f;
 
     /// <summary>What an impression earns, net, in US dollars: drawn between these two.</summary>

@@ -52,8 +52,6 @@ public sealed class InGamePlacement
     /// <summary>Real time of the next step of a load, retry, refresh or audio ad.</summary>
     internal double DueAt { get; set; }
 
-    internal double ContentSince { get; set; }
-
     /// <summary>Real time since which the ad has been in view at a fair size; negative while it is not.</summary>
     internal double InViewSince { get; set; } = -1d;
 

@@ -13,7 +13,7 @@ namespace MotoCourier.Services.InGameAds;
 /// placement is visible while the main camera sees some of its face from the front with no solid
 /// in between, and viewable once its middle has stayed in view at a fair size on screen for
 /// <see cref="InGameAdSettings.ViewableSeconds"/>: that is its impression, paid once per ad, and
-/// the next ad follows after <see cref="InGameAdSettings.RefreshSeconds"/>. An audio placement plays
+/// the next ad follows <see cref="InGameAdSettings.RefreshSeconds"/> later. An audio placement plays
 /// its ad while the camera is within range and is paid when it is heard to the end. The service
 /// takes part in the world's frame and raises its events through <see cref="InGameAdSettings.Callbacks"/>.
 /// </summary>
@@ -221,7 +221,6 @@ public sealed class SimulatedInGameAds : IInGameAdService, IWorldSystem, IDispos
 
         var content = NextContent(placement.Content);
         placement.Content = content;
-        placement.ContentSince = Now;
         placement.ContentSeen = placement.IsVisible = placement.IsViewable = false;
         placement.InViewSince = -1d;
         if (placement.Kind == InGamePlacementKind.Audio)
@@ -271,7 +270,7 @@ public sealed class SimulatedInGameAds : IInGameAdService, IWorldSystem, IDispos
 
         if (placement.IsViewable)
         {
-            if (Now - placement.ContentSince >= settings.RefreshSeconds)
+            if (Now >= placement.DueAt)
             {
                 BeginLoad(placement);
             }
@@ -293,6 +292,7 @@ public sealed class SimulatedInGameAds : IInGameAdService, IWorldSystem, IDispos
         if (Now - placement.InViewSince >= settings.ViewableSeconds)
         {
             placement.IsViewable = true;
+            placement.DueAt = Now + settings.RefreshSeconds;
             var impression = new InGameImpression(id, content.Id, DisplayFormat, Revenue());
             lane.Raise(PlacementViewable, id);
             lane.Raise(ContentViewable, id, content);

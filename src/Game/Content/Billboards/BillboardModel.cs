@@ -10,8 +10,8 @@ namespace MotoCourier.Game.Content.Billboards;
 /// <summary>
 /// A billboard's objects: its root at the middle of the face, looking the way the face does, with
 /// the <see cref="AdBillboard"/>; a dark frame with a lamp bar over the face; the face, a quad that
-/// spans the ad's picture once; and, on a plaza, two posts with their colliders. A wall billboard
-/// hangs above the pavement out of anyone's reach and has no collider.
+/// spans the ad's picture once; and the legs it stands on, with colliders where people pass. A wall
+/// billboard hangs above the pavement out of anyone's reach and a roof one stands out of it: neither has a collider.
 /// </summary>
 internal static class BillboardModel
 {
@@ -25,22 +25,20 @@ internal static class BillboardModel
     /// <summary>A 1 × 1 quad in the x–y plane looking along +z, the picture's top row at its top.</summary>
     public static Mesh Face { get; } = BuildFace();
 
-    private static Mesh WallFrame { get; } = BuildFrame(0f);
-
-    private static Mesh PostFrame { get; } = BuildFrame(BillboardSites.PostBottom);
+    private static readonly Dictionary<float, Mesh> Frames = [];
 
     public static AdBillboard Create(Scene scene, Transform parent, BillboardSite site, int index)
     {
         var go = scene.CreateObject($"Billboard {index}", parent);
         go.Transform.SetPositionAndRotation(site.FaceCenter, Rotations.LookRotation(site.Facing, Vector3.UnitY));
-        go.AddComponent<MeshRenderer>().Mesh = site.OnPosts ? PostFrame : WallFrame;
-        if (site.OnPosts)
+        go.AddComponent<MeshRenderer>().Mesh = FrameFor(site.Legs);
+        if (site.Solid)
         {
-            foreach (var x in PostOffsets())
+            foreach (var x in LegOffsets)
             {
-                var post = go.AddComponent<BoxCollider>();
-                post.Center = new Vector3(x, -PostCentreDrop(), -FrameDepth);
-                post.Size = new Vector3(PostSize, PostHeight(), PostSize);
+                var leg = go.AddComponent<BoxCollider>();
+                leg.Center = LegCentre(x, site.Legs);
+                leg.Size = LegSize(site.Legs);
             }
         }
 
@@ -66,30 +64,42 @@ internal static class BillboardModel
         return builder.Build("Billboard face");
     }
 
-    /// <summary>The frame behind the face and a lamp bar over it; with <paramref name="postBottom"/> above 0, two posts down to the ground.</summary>
-    private static Mesh BuildFrame(float postBottom)
+    private static float[] LegOffsets => [-(BillboardSites.Width / 2f - 1f), BillboardSites.Width / 2f - 1f];
+
+    /// <summary>The frame of a billboard on legs of this length, built once (the city is built on the game thread).</summary>
+    private static Mesh FrameFor(float legs)
+    {
+        if (!Frames.TryGetValue(legs, out var mesh))
+        {
+            mesh = BuildFrame(legs);
+            Frames.Add(legs, mesh);
+        }
+
+        return mesh;
+    }
+
+    /// <summary>A leg from the face's middle, behind it, down to <paramref name="legs"/> below the face.</summary>
+    private static Vector3 LegCentre(float x, float legs) => new(x, -(legs + BillboardSites.Height / 2f) / 2f, -FrameDepth);
+
+    private static Vector3 LegSize(float legs) => new(PostSize, legs + BillboardSites.Height / 2f, PostSize);
+
+    /// <summary>The frame behind the face and a lamp bar over it; with <paramref name="legs"/> above 0, two legs under it.</summary>
+    private static Mesh BuildFrame(float legs)
     {
         var builder = new MeshBuilder { VertexColor = FrameColor };
         var width = BillboardSites.Width;
         var height = BillboardSites.Height;
         builder.AddBox(new Vector3(0f, 0f, -FrameDepth / 2f - 0.02f), new Vector3(width + 2f * Border, height + 2f * Border, FrameDepth));
-        if (postBottom > 0f)
+        if (legs > 0f)
         {
-            foreach (var x in PostOffsets())
+            foreach (var x in LegOffsets)
             {
-                builder.AddBox(new Vector3(x, -PostCentreDrop(), -FrameDepth), new Vector3(PostSize, PostHeight(), PostSize));
+                builder.AddBox(LegCentre(x, legs), LegSize(legs));
             }
         }
 
         builder.VertexColor = LampColor;
         builder.AddBox(new Vector3(0f, height / 2f + Border + 0.08f, 0.15f), new Vector3(width * 0.8f, 0.12f, 0.35f));
-        return builder.Build(postBottom > 0f ? "Billboard on posts" : "Wall billboard");
+        return builder.Build(legs > 0f ? "Billboard on legs" : "Wall billboard");
     }
-
-    private static float[] PostOffsets() => [-(BillboardSites.Width / 2f - 1f), BillboardSites.Width / 2f - 1f];
-
-    /// <summary>From the ground to the face's middle.</summary>
-    private static float PostHeight() => BillboardSites.PostBottom + BillboardSites.Height / 2f;
-
-    private static float PostCentreDrop() => PostHeight() / 2f;
 }

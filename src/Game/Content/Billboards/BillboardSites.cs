@@ -4,10 +4,12 @@ using MotoCourier.Game.Content.City;
 namespace MotoCourier.Game.Content.Billboards;
 
 /// <summary>
-/// Chooses the city's billboard sites: on the street walls of flat-roofed blocks of three floors or
-/// more, above the ground floor's shop fronts, at most one a block on every other block, nearest
-/// the middle of town first; and a pair on posts in each plaza, set back from its pavement ring and
-/// facing the streets. Nothing stands on a road or a pavement.
+/// Chooses the city's billboard sites, at most one a block on every other block, nearest the middle
+/// of town first: on the roof of a low corner block, at its edge, facing down the street that runs
+/// past it towards the junction (riders coming that way see it head on); else on a street wall of a
+/// flat-roofed block of three floors or more, above the ground floor's shop fronts. And a pair on
+/// posts in each plaza, set back from its pavement ring and facing the streets. Nothing stands on a
+/// road or a pavement.
 /// </summary>
 internal static class BillboardSites
 {
@@ -19,6 +21,12 @@ internal static class BillboardSites
 
     /// <summary>A post billboard's face starts this high, well above anyone's head.</summary>
     public const float PostBottom = 2.6f;
+
+    /// <summary>A roof billboard's legs, from the roof to the face.</summary>
+    public const float RoofLegs = 1f;
+
+    /// <summary>Corner blocks up to this high carry a billboard on the roof; taller ones would hold it out of a rider's view.</summary>
+    private const float HighestRoof = 15f;
 
     /// <summary>How far a wall billboard's face stands out from the wall.</summary>
     public const float WallStandOff = 0.32f;
@@ -59,12 +67,20 @@ internal static class BillboardSites
         return sites;
     }
 
-    /// <summary>The first wall of the block that faces a street and is high and wide enough: a corner's side wall before a front.</summary>
+    /// <summary>A roof site on one of the block's corner lots if one suits, else the first street wall high and wide enough: a corner's side wall before a front.</summary>
     private static BillboardSite? WallSite(CityBlock block)
     {
         if (block.Kind is BlockKind.Park or BlockKind.Plaza or BlockKind.Residential)
         {
             return null;
+        }
+
+        foreach (var building in block.Buildings)
+        {
+            if (RoofSite(block, building) is { } roof)
+            {
+                return roof;
+            }
         }
 
         BillboardSite? front = null;
@@ -95,6 +111,26 @@ internal static class BillboardSites
         return front;
     }
 
+    /// <summary>
+    /// On a corner lot low enough, at the roof's edge over the east or west street, facing along the
+    /// north or south street beside it: its width runs along that street's kerb, on the roof.
+    /// </summary>
+    private static BillboardSite? RoofSite(CityBlock block, Building building)
+    {
+        if (building.Kind != BuildingKind.Block || !building.IsCornerLot || building.WallHeight > HighestRoof || building.Footprint.Depth < Width + 1f)
+        {
+            return null;
+        }
+
+        var footprint = building.Footprint;
+        var facing = OnStreet(block, building, CompassDirection.West) ? CompassDirection.West : CompassDirection.East;
+        var alongStreet = OnStreet(block, building, CompassDirection.South) ? CompassDirection.South : CompassDirection.North;
+        var x = footprint.Edge(facing) - facing.ToVector().X * 0.6f;
+        var z = footprint.Edge(alongStreet) - alongStreet.ToVector().Z * (Width / 2f + 0.4f);
+        var y = building.BaseHeight + building.WallHeight + RoofLegs + Height / 2f;
+        return new BillboardSite(new Vector3(x, y, z), facing.ToVector(), RoofLegs, Solid: false);
+    }
+
     private static bool OnStreet(CityBlock block, Building building, CompassDirection side) =>
         MathF.Abs(building.Footprint.Edge(side) - block.Inner.Edge(side)) < 0.01f;
 
@@ -110,7 +146,7 @@ internal static class BillboardSites
             ? new Vector3(footprint.CenterX, building.BaseHeight, edge)
             : new Vector3(edge, building.BaseHeight, footprint.CenterZ);
         var center = foot + outward * WallStandOff + Vector3.UnitY * (WallBottom + Height / 2f);
-        return new BillboardSite(center, outward, OnPosts: false);
+        return new BillboardSite(center, outward, Legs: 0f, Solid: false);
     }
 
     private static void AddPlazaSites(CityBlock block, float ground, List<BillboardSite> sites)
@@ -122,7 +158,7 @@ internal static class BillboardSites
             var along = Vector3.Cross(outward, Vector3.UnitY);
             var edge = square.Center(ground) + outward * (MathF.Min(square.Width, square.Depth) / 2f - PlazaSetBack);
             var center = edge + along * PlazaOffCentre + Vector3.UnitY * (PostBottom + Height / 2f);
-            sites.Add(new BillboardSite(center, outward, OnPosts: true));
+            sites.Add(new BillboardSite(center, outward, PostBottom, Solid: true));
         }
     }
 }
