@@ -4,21 +4,14 @@ using MotoCourier.Engine.Core;
 namespace MotoCourier.Services.InGameAds;
 
 /// <summary>
-/// Raises a service's events in the order they happen (to the listeners they had then), either at once on the caller's thread or on
-/// one worker thread of its own, as an SDK does. A failing listener is logged; the rest still hear.
+/// Raises a service's events in the order they happen (to the listeners they had then), either at
+/// once on the caller's thread or off it, on the thread pool, one at a time, as an SDK's own thread
+/// would. A failing listener is logged; the rest still hear.
 /// </summary>
-internal sealed class CallbackLane : IDisposable
+internal sealed class CallbackLane(InGameCallbackThread where)
 {
-    private readonly BlockingCollection<Action>? queue;
-
-    public CallbackLane(InGameCallbackThread where)
-    {
-        if (where == InGameCallbackThread.Worker)
-        {
-            queue = [];
-            new Thread(Run) { IsBackground = true, Name = "In-game ads callbacks" }.Start();
-        }
-    }
+    private readonly ConcurrentQueue<Action> queue = new();
+    private int draining;
 
     /// <summary>Calls the listeners <paramref name="handler"/> holds now with <paramref name="arg"/>; none, nothing is queued.</summary>
     public void Raise<T>(Action<T>? handler, T arg)
@@ -39,24 +32,32 @@ internal sealed class CallbackLane : IDisposable
 
     private void Raise(Action call)
     {
-        if (queue is null || queue.IsAddingCompleted)
+        if (where == InGameCallbackThread.Game)
         {
             Invoke(call);
+            return;
         }
-        else
+
+        queue.Enqueue(call);
+        if (Interlocked.CompareExchange(ref draining, 1, 0) == 0)
         {
-            queue.Add(call);
+            ThreadPool.UnsafeQueueUserWorkItem(static lane => lane.Drain(), this, preferLocal: false);
         }
     }
 
-    public void Dispose() => queue?.CompleteAdding();
-
-    private void Run()
+    /// <summary>Runs what is queued; whoever finds it queued after letting go takes it up again, so calls never overtake each other.</summary>
+    private void Drain()
     {
-        foreach (var call in queue!.GetConsumingEnumerable())
+        do
         {
-            Invoke(call);
+            while (queue.TryDequeue(out var call))
+            {
+                Invoke(call);
+            }
+
+            Volatile.Write(ref draining, 0);
         }
+        while (!queue.IsEmpty && Interlocked.CompareExchange(ref draining, 1, 0) == 0);
     }
 
     private static void Invoke(Action call)

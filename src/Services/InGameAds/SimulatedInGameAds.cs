@@ -17,7 +17,7 @@ namespace MotoCourier.Services.InGameAds;
 /// its ad while the camera is within range and is paid when it is heard to the end. The service
 /// takes part in the world's frame and raises its events through <see cref="InGameAdSettings.Callbacks"/>.
 /// </summary>
-public sealed class SimulatedInGameAds : IInGameAdService, IWorldSystem, IDisposable
+public sealed class SimulatedInGameAds : IInGameAdService, IWorldSystem
 {
     public const string DisplayFormat = "display";
     public const string AudioFormat = "audio";
@@ -173,8 +173,6 @@ public sealed class SimulatedInGameAds : IInGameAdService, IWorldSystem, IDispos
             }
         }
     }
-
-    public void Dispose() => lane.Dispose();
 
     private void BeginLoad(InGamePlacement placement)
     {

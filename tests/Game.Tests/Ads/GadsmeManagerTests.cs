@@ -16,7 +16,6 @@ public sealed class GadsmeManagerTests : IDisposable
     private readonly World world = new(1);
     private readonly ThreadRecordingSink sink = new();
     private readonly RemoteConfigController remote;
-    private SimulatedInGameAds? service;
 
     public GadsmeManagerTests()
     {
@@ -102,13 +101,12 @@ public sealed class GadsmeManagerTests : IDisposable
 
     public void Dispose()
     {
-        service?.Dispose();
         world.Shutdown();
     }
 
     private SimulatedInGameAds AddService(InGameCallbackThread callbacks)
     {
-        service = new SimulatedInGameAds(world, new GameRandom(5), new InGameAdSettings { FailureRate = 0f, LoadSeconds = 0.5f, Callbacks = callbacks });
+        var service = new SimulatedInGameAds(world, new GameRandom(5), new InGameAdSettings { FailureRate = 0f, LoadSeconds = 0.5f, Callbacks = callbacks });
         world.AddSystem(service);
         world.Services.Add<IInGameAdService>(service);
         return service;

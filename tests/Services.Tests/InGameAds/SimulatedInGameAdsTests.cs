@@ -16,7 +16,6 @@ public sealed class SimulatedInGameAdsTests : IDisposable
     private readonly World world = new();
     private readonly List<string> events = [];
     private readonly Camera camera;
-    private SimulatedInGameAds? service;
 
     public SimulatedInGameAdsTests()
     {
@@ -127,7 +126,7 @@ public sealed class SimulatedInGameAdsTests : IDisposable
     }
 
     [Fact]
-    public void Events_come_in_order_on_a_thread_of_the_service_and_a_click_is_reported_while_an_ad_shows()
+    public void Events_come_in_order_off_the_game_thread_and_a_click_is_reported_while_an_ad_shows()
     {
         var ads = Start(OnGameThread with { LoadSeconds = 0f, Callbacks = InGameCallbackThread.Worker });
         var threads = new System.Collections.Concurrent.ConcurrentQueue<int>();
@@ -147,7 +146,6 @@ public sealed class SimulatedInGameAdsTests : IDisposable
 
     public void Dispose()
     {
-        service?.Dispose();
         world.Shutdown();
     }
 
@@ -156,7 +154,6 @@ public sealed class SimulatedInGameAdsTests : IDisposable
     private SimulatedInGameAds Start(InGameAdSettings settings, bool start = true)
     {
         var ads = new SimulatedInGameAds(world, new GameRandom(3), settings);
-        service = ads;
         world.AddSystem(ads);
         ads.PlacementLoaded += id => events.Add($"PlacementLoaded {id}");
         ads.PlacementFailed += (id, why) => events.Add($"PlacementFailed {id} {why}");
