@@ -8,7 +8,7 @@ namespace MotoCourier.Game.Content.Billboards;
 /// of town first: on the roof of a low corner block, at its edge, facing down the street that runs
 /// past it towards the junction (riders coming that way see it head on); else on a street wall of a
 /// flat-roofed block of three floors or more, above the ground floor's shop fronts. And a pair on
-/// posts in each plaza, set back from its pavement ring and facing the streets. Nothing stands on a
+/// posts in two corners of each plaza, set back from its pavement ring and facing the junctions. Nothing stands on a
 /// road or a pavement.
 /// </summary>
 internal static class BillboardSites
@@ -33,11 +33,11 @@ internal static class BillboardSites
 
     public const int WallBillboards = 10;
 
-    /// <summary>How far a plaza billboard stands in from the plaza's edge, and off the middle of its side.</summary>
-    private const float PlazaSetBack = 3f;
-    private const float PlazaOffCentre = 14f;
+    /// <summary>How far a plaza billboard's middle stands in from the plaza's corner, along each side.</summary>
+    private const float PlazaSetBack = 6f;
 
-    private static readonly CompassDirection[] PlazaSides = [CompassDirection.South, CompassDirection.East];
+    /// <summary>The plaza corners that carry a billboard: south-east and north-west, as signs of x and z.</summary>
+    private static readonly (int X, int Z)[] PlazaCorners = [(1, -1), (-1, 1)];
 
     public static List<BillboardSite> Plan(CityLayout layout)
     {
@@ -149,16 +149,16 @@ internal static class BillboardSites
         return new BillboardSite(center, outward, Legs: 0f, Solid: false);
     }
 
+    /// <summary>In two opposite corners, set back from the pavement ring, turned to face the junction beyond: riders crossing it or coming along either street see them.</summary>
     private static void AddPlazaSites(CityBlock block, float ground, List<BillboardSite> sites)
     {
         var square = block.Inner;
-        foreach (var side in PlazaSides)
+        foreach (var (x, z) in PlazaCorners)
         {
-            var outward = side.ToVector();
-            var along = Vector3.Cross(outward, Vector3.UnitY);
-            var edge = square.Center(ground) + outward * (MathF.Min(square.Width, square.Depth) / 2f - PlazaSetBack);
-            var center = edge + along * PlazaOffCentre + Vector3.UnitY * (PostBottom + Height / 2f);
-            sites.Add(new BillboardSite(center, outward, PostBottom, Solid: true));
+            var corner = new Vector3(x < 0 ? square.MinX : square.MaxX, ground, z < 0 ? square.MinZ : square.MaxZ);
+            var facing = Vector3.Normalize(new Vector3(x, 0f, z));
+            var center = corner - new Vector3(x, 0f, z) * PlazaSetBack + Vector3.UnitY * (PostBottom + Height / 2f);
+            sites.Add(new BillboardSite(center, facing, PostBottom, Solid: true));
         }
     }
 }
