@@ -8,8 +8,8 @@ namespace MotoCourier.Game.Content.Billboards;
 /// of town first: on the roof of a low corner block, at its edge, facing down the street that runs
 /// past it towards the junction (riders coming that way see it head on); else on a street wall of a
 /// flat-roofed block of three floors or more, above the ground floor's shop fronts. And a pair on
-/// posts in two corners of each plaza, set back from its pavement ring and facing the junctions. Nothing stands on a
-/// road or a pavement.
+/// posts in two corners of each plaza, set back from its pavement ring and facing the junctions.
+/// Nothing stands on a road or a pavement.
 /// </summary>
 internal static class BillboardSites
 {
@@ -25,13 +25,14 @@ internal static class BillboardSites
     /// <summary>A roof billboard's legs, from the roof to the face.</summary>
     public const float RoofLegs = 1f;
 
-    /// <summary>Corner blocks up to this high carry a billboard on the roof; taller ones would hold it out of a rider's view.</summary>
-    private const float HighestRoof = 15f;
-
     /// <summary>How far a wall billboard's face stands out from the wall.</summary>
     public const float WallStandOff = 0.32f;
 
-    public const int WallBillboards = 10;
+    /// <summary>Billboards on buildings, on roofs or walls; the plazas' come on top.</summary>
+    public const int BuildingBillboards = 10;
+
+    /// <summary>Corner blocks up to this high carry a billboard on the roof; taller ones would hold it out of a rider's view.</summary>
+    private const float HighestRoof = 15f;
 
     /// <summary>How far a plaza billboard's middle stands in from the plaza's corner, along each side.</summary>
     private const float PlazaSetBack = 6f;
@@ -50,9 +51,9 @@ internal static class BillboardSites
             .ThenBy(b => b.Column);
         foreach (var block in blocks)
         {
-            if (sites.Count < WallBillboards && WallSite(block) is { } wall)
+            if (sites.Count < BuildingBillboards && BuildingSite(block) is { } site)
             {
-                sites.Add(wall);
+                sites.Add(site);
             }
         }
 
@@ -68,7 +69,7 @@ internal static class BillboardSites
     }
 
     /// <summary>A roof site on one of the block's corner lots if one suits, else the first street wall high and wide enough: a corner's side wall before a front.</summary>
-    private static BillboardSite? WallSite(CityBlock block)
+    private static BillboardSite? BuildingSite(CityBlock block)
     {
         if (block.Kind is BlockKind.Park or BlockKind.Plaza or BlockKind.Residential)
         {
