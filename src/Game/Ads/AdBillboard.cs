@@ -36,7 +36,6 @@ public sealed class AdBillboard : Component
     protected override void OnEnable()
     {
         service = World.Services.Find<IInGameAdService>();
-        artwork = World.Services.Find<InGameAdArtwork>();
         placement = service?.AddPlacement(placementId, InGamePlacementKind.Display, Transform.Position, Transform.Forward, width, height);
         shown = null; // the next frame shows what the placement has
     }
@@ -67,6 +66,7 @@ public sealed class AdBillboard : Component
             return;
         }
 
+        artwork ??= World.Services.Find<InGameAdArtwork>(); // the host may paint the pictures after the city is built
         face.Decal = artwork?.For(content);
         face.Color = face.Decal is null ? content.Panel : Color.White;
     }

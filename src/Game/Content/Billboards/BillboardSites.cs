@@ -8,7 +8,7 @@ namespace MotoCourier.Game.Content.Billboards;
 /// of town first: on the roof of a low corner block, at its edge, facing down the street that runs
 /// past it towards the junction (riders coming that way see it head on); else on a street wall of a
 /// flat-roofed block of three floors or more, above the ground floor's shop fronts. And a pair on
-/// posts in two corners of each plaza, set back from its pavement ring and facing the junctions.
+/// posts in two corners of each plaza, set back from its pavement ring and turned to the streets.
 /// Nothing stands on a road or a pavement.
 /// </summary>
 internal static class BillboardSites
@@ -37,8 +37,11 @@ internal static class BillboardSites
     /// <summary>How far a plaza billboard's middle stands in from the plaza's corner, along each side.</summary>
     private const float PlazaSetBack = 6f;
 
-    /// <summary>The plaza corners that carry a billboard: south-east and north-west, as signs of x and z.</summary>
-    private static readonly (int X, int Z)[] PlazaCorners = [(1, -1), (-1, 1)];
+    /// <summary>
+    /// The plaza corners that carry a billboard, as signs of x and z, and the way each faces: the
+    /// south-west one the south street's riders riding west, the north-east one the north street's riding east.
+    /// </summary>
+    private static readonly (int X, int Z, Vector3 Facing)[] PlazaCorners = [(-1, -1, new Vector3(1f, 0f, -1f)), (1, 1, new Vector3(-1f, 0f, 1f))];
 
     public static List<BillboardSite> Plan(CityLayout layout)
     {
@@ -150,16 +153,18 @@ internal static class BillboardSites
         return new BillboardSite(center, outward, Legs: 0f, Solid: false);
     }
 
-    /// <summary>In two opposite corners, set back from the pavement ring, turned to face the junction beyond: riders crossing it or coming along either street see them.</summary>
+    /// <summary>
+    /// In two opposite corners, set back from the pavement ring and turned half way round, as roadside
+    /// boards are, to face the riders coming along the street beside them towards that corner.
+    /// </summary>
     private static void AddPlazaSites(CityBlock block, float ground, List<BillboardSite> sites)
     {
         var square = block.Inner;
-        foreach (var (x, z) in PlazaCorners)
+        foreach (var (x, z, facing) in PlazaCorners)
         {
             var corner = new Vector3(x < 0 ? square.MinX : square.MaxX, ground, z < 0 ? square.MinZ : square.MaxZ);
-            var facing = Vector3.Normalize(new Vector3(x, 0f, z));
             var center = corner - new Vector3(x, 0f, z) * PlazaSetBack + Vector3.UnitY * (PostBottom + Height / 2f);
-            sites.Add(new BillboardSite(center, facing, PostBottom, Solid: true));
+            sites.Add(new BillboardSite(center, Vector3.Normalize(facing), PostBottom, Solid: true));
         }
     }
 }
