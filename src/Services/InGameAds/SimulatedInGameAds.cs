@@ -29,7 +29,6 @@ public sealed class SimulatedInGameAds : IInGameAdService, IWorldSystem
     private readonly InGameAdSettings settings;
     private readonly CallbackLane lane;
     private readonly List<InGamePlacement> placements = [];
-    private Camera? camera;
 
     /// <param name="world">The world whose clock, main camera, screen and solids decide what is seen.</param>
     /// <param name="random">The service's own random source, seeded from the game's.</param>
@@ -152,7 +151,7 @@ public sealed class SimulatedInGameAds : IInGameAdService, IWorldSystem
             return;
         }
 
-        var eye = MainCamera();
+        var eye = Camera.FindMain(world);
         for (var i = 0; i < placements.Count; i++)
         {
             var placement = placements[i];
@@ -361,14 +360,4 @@ public sealed class SimulatedInGameAds : IInGameAdService, IWorldSystem
     }
 
     private double Revenue() => settings.RevenueMin + (settings.RevenueMax - settings.RevenueMin) * random.Value;
-
-    private Camera? MainCamera()
-    {
-        if (camera is not { IsAlive: true, QualifiesAsMain: true })
-        {
-            camera = Camera.FindMain(world);
-        }
-
-        return camera;
-    }
 }
