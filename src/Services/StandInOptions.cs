@@ -1,4 +1,5 @@
 using MotoCourier.Services.Ads;
+using MotoCourier.Services.InGameAds;
 
 namespace MotoCourier.Services;
 
@@ -25,4 +26,7 @@ public sealed record StandInOptions
 
     /// <summary>How the simulated ad networks fill, time and pay their ads.</summary>
     public AdSimSettings Ads { get; init; } = new();
+
+    /// <summary>How the simulated in-game ad service loads, judges and pays the ads on the city's surfaces.</summary>
+    public InGameAdSettings InGameAds { get; init; } = new();
 }

@@ -1,6 +1,7 @@
 using MotoCourier.Engine.Core;
 using MotoCourier.Services.Ads;
 using MotoCourier.Services.Analytics;
+using MotoCourier.Services.InGameAds;
 using MotoCourier.Services.Network;
 using MotoCourier.Services.Notifications;
 using MotoCourier.Services.RemoteConfig;
@@ -21,7 +22,7 @@ public static class StandInServices
     /// simulated ad networks (MAX and AdMob) over one simulated market, which takes part in the
     /// world's frame and is seeded from the world's random source; with them the clock, the device's
     /// notifications (kept in <see cref="StandInOptions.NotificationsFile"/>), the store review flow and
-    /// the social SDK.
+    /// the social SDK, and the in-game ad service (likewise in the frame, with a seed of its own).
     /// </summary>
     public static void AddTo(World world, StandInOptions? options = null)
     {
@@ -37,6 +38,9 @@ public static class StandInServices
         services.Add(market);
         services.Add<IMaxSdk>(new SimulatedMaxSdk(market));
         services.Add<IAdmobSdk>(new SimulatedAdmobSdk(market));
+        var inGameAds = new SimulatedInGameAds(world, new GameRandom(options.InGameAds.Seed), options.InGameAds);
+        world.AddSystem(inGameAds);
+        services.Add<IInGameAdService>(inGameAds);
         services.Add(options.Clock);
         services.Add<INotificationService>(new SimulatedNotifications(options.NotificationsFile, options.Clock, options.NotificationPromptNeeded));
         var review = new SimulatedReviewFlow();

@@ -39,7 +39,9 @@ public class HeadlessRunTests
         using var temp = new TempDirectory();
         var report = temp.File("run.json");
 
-        var exitCode = DesktopApp.Run(["--headless", "--autopilot", "--seconds", "240", "--seed", "7", "--data-dir", temp.File("data"), "--report", report], new StringWriter(), new StringWriter());
+        // Empty streets: how two deliveries go in traffic depends on every car on the way; the run's
+        // report is what this checks (the soak with traffic is the 1200 s autopilot run).
+        var exitCode = DesktopApp.Run(["--headless", "--autopilot", "--no-traffic", "--seconds", "240", "--seed", "7", "--data-dir", temp.File("data"), "--report", report], new StringWriter(), new StringWriter());
 
         Assert.Equal(0, exitCode);
         using var json = JsonDocument.Parse(File.ReadAllText(report));

@@ -45,6 +45,7 @@ internal sealed class RunReport
         RouteStats.Read().WriteTo((name, value) => report.Set(name, value));
         AdStats.Read().WriteTo(report.Set);
         AdPolicyStats.Read().WriteTo(report.Set);
+        InGameAdStats.Read().WriteTo(report.Set);
         RemoteConfigStats.Read().WriteTo(report.Set);
         AnalyticsStats.Read().WriteTo(report.Set);
         EngagementStats.Read().WriteTo(report.Set);

@@ -4,6 +4,7 @@ using MotoCourier.Desktop.Audio;
 using MotoCourier.Desktop.Input;
 using MotoCourier.Desktop.Options;
 using MotoCourier.Desktop.Rendering;
+using MotoCourier.Desktop.Ui;
 using MotoCourier.Engine.Audio;
 using MotoCourier.Engine.Core;
 using MotoCourier.Game.Autopilot;
@@ -45,6 +46,11 @@ internal static class WindowRunner
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        using (var fonts = new FontSet())
+        {
+            game.World.Services.Add(AdArtworkPainter.Paint(fonts)); // the billboards' pictures, before the city shows them
+        }
+
         var audio = RaylibAudioOutput.TryCreate();
         var sound = AudioSystem.Of(game.World);
         sound.Output = audio;

@@ -49,6 +49,12 @@ public sealed class RideSteering
     /// <summary>Standing behind a car this long, seconds, the bike backs off and plans again.</summary>
     public const float StuckBehindSeconds = 15f;
 
+    /// <summary>
+    /// Standing at a red line or behind a queue this long, seconds, the bike backs off and plans
+    /// again too: longer than any red phase, so only a queue that no longer moves sets it off.
+    /// </summary>
+    public const float StuckInQueueSeconds = 45f;
+
     /// <summary>Below this speed the bike counts as stopped.</summary>
     public const float StoppedSpeed = 1f;
 
@@ -124,8 +130,8 @@ public sealed class RideSteering
 
     /// <summary>
     /// The fastest speed that still stops <see cref="FollowGap"/> short of a car or a red stop line
-    /// ahead. Held up by a car (not one queueing at a light) for <see cref="StuckBehindSeconds"/> the
-    /// bike backs off and plans again.
+    /// ahead. Held up by a car (not one queueing at a light) for <see cref="StuckBehindSeconds"/>, or in a
+    /// queue or at a red line for <see cref="StuckInQueueSeconds"/>, the bike backs off and plans again.
     /// </summary>
     private float GiveWay(UL_MotorCycleController bike, Vector3 position, float speed, float deltaTime)
     {
@@ -136,15 +142,15 @@ public sealed class RideSteering
             return float.PositiveInfinity;
         }
 
-        var queueing = car is { status: TrafficCar.StatusCar.stoppedAtTrafficLights or TrafficCar.StatusCar.waitingForAnotherVehicleToPass };
-        heldUp = car is not null && !queueing && speed <= StoppedSpeed ? heldUp + deltaTime : 0f;
-        if (heldUp > StuckBehindSeconds)
+        var queueing = car is null or { status: TrafficCar.StatusCar.stoppedAtTrafficLights or TrafficCar.StatusCar.waitingForAnotherVehicleToPass };
+        heldUp = speed <= StoppedSpeed ? heldUp + deltaTime : 0f;
+        if (heldUp > (queueing ? StuckInQueueSeconds : StuckBehindSeconds))
         {
             heldUp = 0f;
             backingOff = BackOffSeconds;
             backOffSteer = 1;
             Recoveries++;
-            Log.Info($"Autopilot: held up behind a car at ({position.X:0}, {position.Z:0}); backing off.");
+            Log.Info($"Autopilot: held up {(car is null ? "at a stop line" : "behind a car")} at ({position.X:0}, {position.Z:0}); backing off.");
         }
 
         return clear <= FollowGap ? 0f : Approach(0f, clear - FollowGap);

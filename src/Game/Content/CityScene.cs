@@ -6,8 +6,8 @@ using MotoCourier.Game.Content.Settings;
 namespace MotoCourier.Game.Content;
 
 /// <summary>
-/// What the city scene holds: the city itself, then the delivery game, its sound and settings, its
-/// gas stations, the bike and the courier put into it, the minimap round him and, unless left out,
+/// What the city scene holds: the city itself, then the delivery game, the billboards of the in-game ads, its sound
+/// and settings, its gas stations, the bike and the courier put into it, the minimap round him and, unless left out,
 /// the traffic last.
 /// </summary>
 public static class CityScene
@@ -16,7 +16,7 @@ public static class CityScene
     {
         var options = new CityOptions
         {
-            Decorators = { DeliveryDecorator.Decorate, SettingsDecorator.Decorate, FuelDecorator.Decorate, RidingDecorator.Decorate, WalkerDecorator.Decorate, MinimapDecorator.Decorate },
+            Decorators = { DeliveryDecorator.Decorate, BillboardDecorator.Decorate, SettingsDecorator.Decorate, FuelDecorator.Decorate, RidingDecorator.Decorate, WalkerDecorator.Decorate, MinimapDecorator.Decorate },
         };
         if (traffic)
         {

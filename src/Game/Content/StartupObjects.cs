@@ -7,7 +7,7 @@ using MotoCourier.Game.Content.Catalogue;
 namespace MotoCourier.Game.Content;
 
 /// <summary>
-/// The objects that live for the whole run of the app: the ad layer with its overlay, the remote configuration
+/// The objects that live for the whole run of the app: the ad layer with its overlay and the in-game ads, the remote configuration
 /// with its start-up sequence, the analytics logger, and the reminders, social SDK and rating flow
 /// (<see cref="EngagementBuilder"/>). The lobby creates them; a start straight
 /// in the city creates them the same way. They keep themselves across scene changes, so a lobby
@@ -38,6 +38,7 @@ public static class StartupObjects
         adsControl.defaultData = DefaultMediation.Text;
         adsControl.objBlockShowAds = AdOverlayBuilder.Build(scene, adsManager).blocker;
         scene.CreateObject("FirebaseAnalyticsControl").AddComponent<FirebaseAnalyticsControl>();
+        scene.CreateObject("GadsmeManager").AddComponent<GadsmeManager>();
         EngagementBuilder.Build(scene);
 
         var remoteObject = scene.CreateObject("RemoteConfig");

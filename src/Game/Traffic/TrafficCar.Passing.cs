@@ -1,11 +1,12 @@
 using System.Numerics;
 using MotoCourier.Engine.Physics;
 using MotoCourier.Game.Content.City;
+using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Traffic;
 
 /// <summary>
-/// Passing a bike left standing in the lane: a car that has waited behind it a while moves over to
+/// Passing a bike left standing in the lane with nobody on it: a car that has waited behind it a while moves over to
 /// the next lane of its street going its way, once that lane is clear beside and ahead of it,
 /// backing up a little first when it stands too close to pull out round it.
 /// </summary>
@@ -52,7 +53,7 @@ public sealed partial class TrafficCar
             return;
         }
 
-        var heldByBike = sensed && speed < MovingKmh && behind is { GameObject.Layer: PhysicsLayers.Vehicle } && !hasLookAhead;
+        var heldByBike = sensed && speed < MovingKmh && behind is { GameObject.Layer: PhysicsLayers.Vehicle } bike && !IsRidden(bike) && !hasLookAhead;
         if (!heldByBike)
         {
             heldByBikeSince = -1.0;
@@ -79,6 +80,12 @@ public sealed partial class TrafficCar
             heldByBikeSince = -1.0;
         }
     }
+
+    /// <summary>
+    /// Whether someone rides the bike of <paramref name="bike"/> (its controller runs only then): a
+    /// ridden bike waiting in the queue is traffic like any car, and pushing past it would shove it along.
+    /// </summary>
+    private static bool IsRidden(Collider bike) => bike.GetComponentInParent<UL_MotorCycleController>() is { IsActiveAndEnabled: true };
 
     /// <summary>The drive torque for backing up (negative).</summary>
     private float ReverseDrive => -carSetting.carPower * 30f * ReverseShare;

@@ -29,6 +29,13 @@ public sealed partial class TrafficCar
     private float removalTimer = RemovalPeriod;
     private int removalChecks;
 
+    /// <summary>How long a touch is remembered, seconds: a few physics steps, so a touch that ends (or whose bike is put away) stops counting.</summary>
+    private const double TouchMemorySeconds = 0.1;
+
+    /// <summary>The bike or walker last pressed against the car's front, and when.</summary>
+    private Collider? touchingAhead;
+    private double touchedAt = double.NegativeInfinity;
+
     /// <summary>What the sensors saw last, or null.</summary>
     public Collider? behind { get; private set; }
 
@@ -65,20 +72,24 @@ public sealed partial class TrafficCar
             }
         }
 
-        if (!found)
+        var touching = Time.Time - touchedAt < TouchMemorySeconds ? touchingAhead : null;
+        if (!found && touching is null)
         {
             sensorBrake = 0f;
             return false;
         }
 
-        behind = hit.Collider;
-        BehindDistance = hit.Distance;
+        // Pressed against the bike or the walker, the rays start inside them and see nothing: the touch
+        // itself is what stops the car then, so it never shoves them along.
+        var seen = found ? hit.Collider : touching!;
+        behind = seen;
+        BehindDistance = found ? hit.Distance : 0f;
         if (speed < MovingKmh && status is StatusCar.transitingNormally or StatusCar.bloked or StatusCar.crashed)
         {
-            SetStatus(SensedStatus(hit.Collider));
+            SetStatus(SensedStatus(seen));
         }
 
-        sensorBrake = StopBrake(hit.Distance);
+        sensorBrake = StopBrake(BehindDistance);
         return true;
     }
 
@@ -153,10 +164,24 @@ public sealed partial class TrafficCar
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        var layer = collision.GameObject.Layer;
-        if (tSystem is not null && layer is PhysicsLayers.Vehicle or PhysicsLayers.Player)
+        if (tSystem is not null && IsPlayerLayer(collision))
         {
             tSystem.Stats.BikeCarContacts++;
         }
+
+        OnCollisionStay(collision);
     }
+
+    /// <summary>Notes the bike or the walker touching the car's front half (see <see cref="touchingAhead"/>).</summary>
+    protected override void OnCollisionStay(Collision collision)
+    {
+        if (IsPlayerLayer(collision) && collision.Collider != passing
+            && Vector3.Dot(collision.Transform.Position - Transform.Position, Transform.Forward) > 0f)
+        {
+            touchingAhead = collision.Collider;
+            touchedAt = Time.Time;
+        }
+    }
+
+    private static bool IsPlayerLayer(Collision collision) => collision.GameObject.Layer is PhysicsLayers.Vehicle or PhysicsLayers.Player;
 }

@@ -45,6 +45,23 @@ public class TrafficCarTests
     }
 
     [Fact]
+    public void A_car_pressed_against_a_bike_its_rays_start_inside_stops_rather_than_shoving_it_along()
+    {
+        using var city = new TrafficFixture();
+        var point = city.PointWithRoom(5);
+        var car = city.Place(point);
+        var bike = city.Obstacle(point, car.halfLength + 0.2f, PhysicsLayers.Vehicle); // touching the bumper
+        bike.AddComponent<Rigidbody>().Mass = 150f;
+        var start = bike.Transform.Position;
+
+        city.Run(6f);
+
+        var shoved = Vector3.Distance(start with { Y = 0f }, bike.Transform.Position with { Y = 0f });
+        Assert.True(shoved < 1f, $"the bike was shoved {shoved} m");
+        Assert.True(car.speed < 1f, $"the car still drives at {car.speed} km/h");
+    }
+
+    [Fact]
     public void A_car_held_up_by_a_standing_bike_passes_it_in_the_next_lane_without_touching_it()
     {
         using var city = new TrafficFixture();
