@@ -2,17 +2,17 @@ using MotoCourier.Engine.Rendering;
 
 namespace MotoCourier.Services.Ads;
 
-/// <summary>One made-up advertiser of the simulated market: its name, line, colour and button text, and the pictures of its native ads.</summary>
-internal sealed class SimulatedAdvertiser(string name, string message, Color tint, string? callToAction)
+/// <summary>One made-up advertiser of the simulated market: its name, title, line, colour and button text, and the pictures of its native ads.</summary>
+internal sealed class SimulatedAdvertiser(string name, string headline, string message, Color tint, string? callToAction)
 {
     /// <summary>The market's advertisers; one without a button text of its own shows the panel's.</summary>
     public static readonly SimulatedAdvertiser[] All =
     [
-        new("Turbo Tyres", "Grip that delivers, rain or shine.", new Color(0.95f, 0.45f, 0.1f), "SHOP NOW"),
-        new("Pizza Planet", "Hot and fresh at your door in twenty minutes.", new Color(0.85f, 0.2f, 0.2f), "ORDER"),
-        new("Sunny Fuel", "Fill up, ride on. Open day and night.", new Color(0.2f, 0.65f, 0.3f), null),
-        new("Helmet Hero", "Look sharp, ride safe. New colours in store.", new Color(0.2f, 0.45f, 0.85f), "SEE COLOURS"),
-        new("Noodle Rocket", "Noodles across the city at rocket speed.", new Color(0.55f, 0.3f, 0.8f), "INSTALL"),
+        new("Turbo Tyres", "Tyres that stick to the road", "Grip that delivers, rain or shine.", new Color(0.95f, 0.45f, 0.1f), "SHOP NOW"),
+        new("Pizza Planet", "Two pizzas for one tonight", "Hot and fresh at your door in twenty minutes.", new Color(0.85f, 0.2f, 0.2f), "ORDER"),
+        new("Sunny Fuel", "Cheaper fuel all week", "Fill up, ride on. Open day and night.", new Color(0.2f, 0.65f, 0.3f), null),
+        new("Helmet Hero", "The helmet of the year", "Look sharp, ride safe. New colours in store.", new Color(0.2f, 0.45f, 0.85f), "SEE COLOURS"),
+        new("Noodle Rocket", "Order noodles in one tap", "Noodles across the city at rocket speed.", new Color(0.55f, 0.3f, 0.8f), "INSTALL"),
     ];
 
     private static readonly Lazy<Picture> SharedLogo = new(PaintLogo);
@@ -21,6 +21,9 @@ internal sealed class SimulatedAdvertiser(string name, string message, Color tin
     private readonly Lazy<Picture> image = new(() => PaintImage(name, tint));
 
     public string Name => name;
+
+    /// <summary>A native ad's title.</summary>
+    public string Headline => headline;
 
     public string Message => message;
 
@@ -62,7 +65,7 @@ internal sealed class SimulatedAdvertiser(string name, string message, Color tin
     }
 
     private static Picture PaintLogo() => Paint("native adchoices", 30, 15, (x, y) =>
-        x < 15 && MathF.Abs(y - 7.5f) < 7.5f - (x / 2f) ? new Color(0.2f, 0.7f, 0.95f) : new Color(1f, 1f, 1f, 0.85f));
+        x < 15 && MathF.Abs(y - 7.5f) < 7.5f - (x / 2f) ? new Color(0.2f, 0.7f, 0.95f) : new Color(0.86f, 0.87f, 0.88f));
 
     private static Picture Paint(string name, int width, int height, Func<int, int, Color> colour)
     {

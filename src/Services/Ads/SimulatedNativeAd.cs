@@ -8,7 +8,7 @@ internal sealed class SimulatedNativeAd(SimulatedAdvertiser advertiser) : IAdmob
     private readonly HashSet<NativeAsset> registered = [];
     private bool destroyed;
 
-    public string? Headline => advertiser.Name;
+    public string? Headline => advertiser.Headline;
 
     public string? Body => advertiser.Message;
 
