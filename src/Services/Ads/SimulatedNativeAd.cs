@@ -6,6 +6,7 @@ namespace MotoCourier.Services.Ads;
 internal sealed class SimulatedNativeAd(SimulatedAdvertiser advertiser) : IAdmobNativeAd
 {
     private readonly HashSet<NativeAsset> registered = [];
+    private readonly Picture[] images = [advertiser.Image];
     private bool destroyed;
 
     public string? Headline => advertiser.Headline;
@@ -20,7 +21,7 @@ internal sealed class SimulatedNativeAd(SimulatedAdvertiser advertiser) : IAdmob
 
     public Picture? AdChoicesLogo => SimulatedAdvertiser.Logo;
 
-    public IReadOnlyList<Picture> Images => [advertiser.Image];
+    public IReadOnlyList<Picture> Images => images;
 
     public IReadOnlyCollection<NativeAsset> Registered => registered;
 

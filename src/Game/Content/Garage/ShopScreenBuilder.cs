@@ -3,6 +3,7 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
+using MotoCourier.Game.Content.Ads;
 using MotoCourier.Game.Content.Catalogue;
 using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Garage;
@@ -30,7 +31,7 @@ internal static class ShopScreenBuilder
     /// <summary>Builds the hidden shop on <paramref name="canvas"/>; rows whose index is in <paramref name="adRows"/> are unlocked by an ad.</summary>
     public static PopupShop Build(Scene scene, Canvas canvas, UIManager hud, BikeData catalogue, IReadOnlyCollection<int> adRows)
     {
-        var screen = Cover(scene, "Shop Screen", canvas);
+        var screen = Cover(scene, "Shop Screen", AdOverlayBuilder.AboveBanner(scene, canvas)); // its bottom row stays in sight over the banner
         Backdrop(scene, screen);
         var card = Panel(scene, "Card", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, HudStyle.Card, 30f);
         var cardRect = card.GetComponent<RectTransform>()!;
