@@ -1,12 +1,14 @@
+using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.UI;
 
 namespace MotoCourier.Game.Ads;
 
 /// <summary>
-/// Keeps a HUD clear of the bottom banner: on an element stretched over its canvas, it lifts the
-/// element's bottom edge by <see cref="height"/> while a banner is on screen, so everything anchored
-/// to the bottom (pedals, stick, buttons) lays out above the banner, and drops it back when the banner goes.
+/// Keeps a HUD clear of the bottom banner: on an element stretched to the bottom of its parent, it
+/// lifts the element's bottom edge by <see cref="height"/> while a banner is on screen, so everything
+/// anchored to the bottom (pedals, stick, buttons) lays out above the banner, and drops it back
+/// when the banner goes. The element's own layout, as it was at start, is what it lifts from.
 /// </summary>
 public sealed class BannerClearance : Component
 {
@@ -14,12 +16,22 @@ public sealed class BannerClearance : Component
     public float height = 110f;
 
     private RectTransform? rect;
-    private float lifted = -1f;
+    private Vector2 size;
+    private Vector2 position;
+    private float lifted;
 
     /// <summary>How far the bottom edge is lifted now.</summary>
-    public float Lift => Math.Max(0f, lifted);
+    public float Lift => lifted;
 
-    protected override void Awake() => rect = GetComponent<RectTransform>();
+    protected override void Start()
+    {
+        rect = GetComponent<RectTransform>();
+        if (rect is not null)
+        {
+            size = rect.SizeDelta;
+            position = rect.AnchoredPosition;
+        }
+    }
 
     protected override void Update()
     {
@@ -30,7 +42,7 @@ public sealed class BannerClearance : Component
         }
 
         lifted = lift;
-        rect.SizeDelta.Y = -lift;
-        rect.AnchoredPosition.Y = -lift / 2f;
+        rect.SizeDelta = size - new Vector2(0f, lift);
+        rect.AnchoredPosition = position - new Vector2(0f, lift / 2f);
     }
 }

@@ -49,6 +49,9 @@ public static class AdOverlayBuilder
     /// </summary>
     public const float MarginOverBanner = 40f;
 
+    /// <summary>How far a HUD's bottom edge is lifted while the banner shows.</summary>
+    public static float Clearance => BannerSize.Y - MarginOverBanner;
+
     private static readonly Color ScreenColor = new(0.03f, 0.04f, 0.06f, 1f);
     private static readonly Color Badge = new(1f, 0.8f, 0.1f);
     private static readonly Color Disc = new(1f, 1f, 1f, 0.16f);
@@ -145,7 +148,7 @@ public static class AdOverlayBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
         var area = Cover(scene, "Above Banner", canvas);
-        area.GameObject.AddComponent<BannerClearance>().height = BannerSize.Y - MarginOverBanner;
+        area.GameObject.AddComponent<BannerClearance>().height = Clearance;
         return area;
     }
 

@@ -3,6 +3,7 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
+using MotoCourier.Game.Ads;
 using MotoCourier.Game.Content.Ads;
 using MotoCourier.Game.Content.Catalogue;
 using MotoCourier.Game.Content.Hud;
@@ -31,13 +32,14 @@ internal static class ShopScreenBuilder
     /// <summary>Builds the hidden shop on <paramref name="canvas"/>; rows whose index is in <paramref name="adRows"/> are unlocked by an ad.</summary>
     public static PopupShop Build(Scene scene, Canvas canvas, UIManager hud, BikeData catalogue, IReadOnlyCollection<int> adRows)
     {
-        var screen = Cover(scene, "Shop Screen", AdOverlayBuilder.AboveBanner(scene, canvas)); // its bottom row stays in sight over the banner
+        var screen = Cover(scene, "Shop Screen", canvas);
         Backdrop(scene, screen);
         var card = Panel(scene, "Card", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, HudStyle.Card, 30f);
         var cardRect = card.GetComponent<RectTransform>()!;
         cardRect.AnchorMin = new Vector2(0.5f, 0f);
         cardRect.AnchorMax = new Vector2(0.5f, 1f);
         cardRect.SizeDelta = new Vector2(CardWidth, -60f);
+        card.GameObject.AddComponent<BannerClearance>().height = AdOverlayBuilder.Clearance; // its key line stays in sight
 
         var shop = screen.GameObject.AddComponent<PopupShop>();
         shop.bikeData = catalogue;
