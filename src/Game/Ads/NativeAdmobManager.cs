@@ -68,15 +68,22 @@ public sealed class NativeAdmobManager : AdNetworkManager
             return;
         }
 
-        var unit = _index >= 0 && _index < units.Count ? units[_index] : null;
-        if (string.IsNullOrEmpty(unit) || World.Services.Find<IAdmobSdk>() is not { } admob)
+        // An empty entry is passed over: left in place it would stop the walk for good.
+        var next = Math.Max(0, _index);
+        while (next < units.Count && string.IsNullOrEmpty(units[next]))
+        {
+            next++;
+        }
+
+        if (next >= units.Count || World.Services.Find<IAdmobSdk>() is not { } admob)
         {
             return;
         }
 
+        index = next;
         isLoadingNativeAds = true;
         Requests++;
-        admob.LoadNative(unit, (ad, error) => OnMain(() => OnLoaded(ad, error)));
+        admob.LoadNative(units[next]!, (ad, error) => OnMain(() => OnLoaded(ad, error)));
     }
 
     /// <summary>Ends the pause: the list is walked again from its first unit.</summary>

@@ -41,15 +41,12 @@ public sealed class NativeAdsTests : IDisposable
     }
 
     [Fact]
-    public void A_load_resets_the_walk_and_the_held_ad_is_replaced_only_once_it_is_older_than_TimeDestroy()
+    public void A_load_after_a_skipped_empty_entry_resets_the_walk_and_the_held_ad_is_replaced_only_once_it_is_older_than_TimeDestroy()
     {
         Configure("""{ "IsEnable": true, "TimeDestroy": 30, "ListId": ["bad-a", "", "good"] }""");
         Assert.False(Manager.CheckNative());
         f.Run(0.5f);
-        Assert.Equal(["bad-a"], f.Admob.NativeLoadsAsked); // the empty entry asks nothing and ends the walk
-
-        Manager.RequestNativeAd(2);
-        f.Run(0.1f);
+        Assert.Equal(["bad-a", "good"], f.Admob.NativeLoadsAsked); // the empty entry is passed over
         Assert.True(Manager.CheckNative());
         var first = Manager.nativeAd!;
         Assert.Equal((0, 0), (Manager.index, Manager.indexContinue));
