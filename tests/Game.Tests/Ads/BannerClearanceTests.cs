@@ -1,12 +1,13 @@
 using System.Numerics;
 using MotoCourier.Engine.UI;
+using MotoCourier.Game.Ads;
 using MotoCourier.Game.Content.Riding;
 using MotoCourier.Game.Tests.Fixtures;
 using MotoCourier.Game.Vehicle;
 
 namespace MotoCourier.Game.Tests.Ads;
 
-/// <summary>The riding HUD lays out above the bottom banner while one shows, on a wide and on a narrow screen.</summary>
+/// <summary>The riding HUD lays out above the bottom banner while one shows, on a wide and on a narrow screen; the banner steps aside for the phone.</summary>
 public sealed class BannerClearanceTests : IDisposable
 {
     private readonly MediationFixture f = new();
@@ -44,5 +45,27 @@ public sealed class BannerClearanceTests : IDisposable
         f.Control.HiddenBanner();
         f.Run(0.1f);
         Assert.Equal(before, throttle.ResolveInCanvas(size));
+    }
+
+    [Fact]
+    public void The_banner_steps_aside_while_the_phone_is_held_up_and_comes_back_through_the_placement_table()
+    {
+        f.Start("""{ "TypeMediation": 0, "MaxSDKKey": "key", "IdBN": "max-bn" }""");
+        AdsManager.instance!.InitDataStructAds("""{ "ConfigBanner": { "IsShow": true } }""");
+        AdsManager.instance.ShowBanner();
+        f.Run(0.5f);
+        var phone = f.World.Persistent.CreateObject("Phone Screen");
+        phone.SetActive(false);
+        phone.AddComponent<BannerStepsAside>();
+
+        phone.SetActive(true);
+        Assert.False(f.Max.IsBannerShowing("max-bn"));
+        phone.SetActive(false);
+        Assert.True(f.Max.IsBannerShowing("max-bn"));
+
+        f.Control.HiddenBanner(); // a banner hidden already is not brought back
+        phone.SetActive(true);
+        phone.SetActive(false);
+        Assert.False(f.Max.IsBannerShowing("max-bn"));
     }
 }
