@@ -184,6 +184,7 @@ public sealed class DesktopInput
             (EngineKey.RightControl, KeyboardKey.RightControl),
             (EngineKey.LeftAlt, KeyboardKey.LeftAlt),
             (EngineKey.RightAlt, KeyboardKey.RightAlt),
+            (EngineKey.F8, KeyboardKey.F8),
             (EngineKey.F9, KeyboardKey.F9),
         ]);
         return [.. map];

@@ -55,5 +55,6 @@ public enum Key
     RightControl,
     LeftAlt,
     RightAlt,
+    F8,
     F9,
 }

@@ -4,7 +4,7 @@ namespace MotoCourier.Game.Ads;
 
 /// <summary>The ad requests of the run and what came of them, for the run report's <c>ads</c> object.</summary>
 public readonly record struct AdPolicyStats(
-    int ForcedRequested, int ForcedShown, int RewardedRequested, int RewardedShown, int AppOpenShown, double BannerSeconds,
+    int ForcedRequested, int ForcedShown, int RewardedRequested, int RewardedShown, int AppOpenShown, double BannerSeconds, int NativeRequests,
     int Retries, int NoFill, double RevenueUsd, int MainThreadViolations)
 {
     /// <summary>The figures of the running ad policy and facade; zero without them.</summary>
@@ -12,7 +12,7 @@ public readonly record struct AdPolicyStats(
     {
         var shown = AdStats.Read();
         return AdsManager.instance is { } manager && AdsControl.Instance is { } ads
-            ? new AdPolicyStats(manager.forcedRequests, shown.Forced, manager.rewardedRequests, shown.Rewarded, ads.AppOpenShown, ads.BannerSeconds,
+            ? new AdPolicyStats(manager.forcedRequests, shown.Forced, manager.rewardedRequests, shown.Rewarded, ads.AppOpenShown, ads.BannerSeconds, ads.NativeAdmobManager?.Requests ?? 0,
                 ads.Retries, ads.NoFill, ads.RevenueUsd, ads.MainThreadViolations)
             : default;
     }
@@ -28,6 +28,7 @@ public readonly record struct AdPolicyStats(
             ["rewardedShown"] = RewardedShown,
             ["appOpenShown"] = AppOpenShown,
             ["bannerSeconds"] = Math.Round(BannerSeconds, 1),
+            ["nativeRequests"] = NativeRequests,
             ["retries"] = Retries,
             ["noFill"] = NoFill,
             ["revenueUsd"] = Math.Round(RevenueUsd, 6),

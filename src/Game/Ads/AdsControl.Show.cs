@@ -31,7 +31,7 @@ public sealed partial class AdsControl
     /// <summary>Network callbacks whose game code ran off the game thread; always 0 when they are all handed over.</summary>
     public int MainThreadViolations { get; private set; }
 
-    /// <summary>Real seconds a banner was on screen.</summary>
+    /// <summary>Real seconds a banner was in sight (on screen, no full-screen ad over it).</summary>
     public double BannerSeconds { get; private set; }
 
     private bool Configured(out DataAdsMediationConfig config)

@@ -29,6 +29,7 @@ public sealed partial class AdsControl : Component
     public AdmobAutoFloorManager? admobAutoFloorManager;
     public AdmobVsMaxMediationManager? admobVsMaxMediationManager;
     public AdmobBanner? admobBanner;
+    public NativeAdmobManager? nativeAdmobManager;
 
     /// <summary>A reward has been earned and not yet paid out; set by the managers' reward handlers.</summary>
     public bool isGetReward;
@@ -53,6 +54,8 @@ public sealed partial class AdsControl : Component
     public static AdsControl? Instance => Published<AdsControl>.Holder;
 
     public AdmobBanner? AdmobBanner => admobBanner;
+
+    public NativeAdmobManager? NativeAdmobManager => nativeAdmobManager;
 
     public int Banner_type => banner_type;
 
@@ -97,6 +100,7 @@ public sealed partial class AdsControl : Component
         admobAutoFloorManager = GetComponent<AdmobAutoFloorManager>() ?? GameObject.AddComponent<AdmobAutoFloorManager>();
         admobVsMaxMediationManager = GetComponent<AdmobVsMaxMediationManager>() ?? GameObject.AddComponent<AdmobVsMaxMediationManager>();
         admobBanner = GetComponent<AdmobBanner>() ?? GameObject.AddComponent<AdmobBanner>();
+        nativeAdmobManager = GetComponent<NativeAdmobManager>() ?? GameObject.AddComponent<NativeAdmobManager>();
     }
 
     protected override void OnDestroy() => Published<AdsControl>.Withdraw(this);
@@ -174,7 +178,7 @@ public sealed partial class AdsControl : Component
         }
     }
 
-    /// <summary>Pays an earned reward: the pending callback runs once; a reward with none pending is dropped. Counts the banner's seconds.</summary>
+    /// <summary>Pays an earned reward: the pending callback runs once; a reward with none pending is dropped. Counts the seconds a banner is in sight.</summary>
     protected override void Update()
     {
         if (isGetReward)
@@ -190,7 +194,7 @@ public sealed partial class AdsControl : Component
             }
         }
 
-        if (IsBannerOnScreen())
+        if (!isShowingAds && IsBannerOnScreen()) // a full-screen ad covers the banner
         {
             BannerSeconds += Time.UnscaledDeltaTime;
         }
@@ -203,6 +207,8 @@ public sealed partial class AdsControl : Component
             banner_collab = remote.banner_collab;
             banner_type = remote.banner_type;
         }
+
+        nativeAdmobManager?.InitNativeData();
 
         if (string.IsNullOrWhiteSpace(data))
         {

@@ -1,8 +1,9 @@
 namespace MotoCourier.Game.Content;
 
 /// <summary>
-/// The placement table the game ships with, until the makers send another: no banner, and forced
-/// ads at the natural breaks of play (answering an offer, finishing a delivery, the garage and the
+/// The placement table the game ships with, until the makers send another: the banner on (it
+/// costs no play time and the HUDs lay out above it, so it shows from the lobby on and all through
+/// the city, riding and walking alike; the table has one switch for it), and forced ads at the natural breaks of play (answering an offer, finishing a delivery, the garage and the
 /// HUD panels) at least two minutes apart, the frequent riding and walking actions at least three
 /// minutes after the last forced ad. The unused <c>breaktime</c> and the rewarded placements carry
 /// no rule.
@@ -11,7 +12,7 @@ public static class DefaultAdsConfig
 {
     public const string Text = """
         {
-          "ConfigBanner": { "IsShow": false, "TimeShow": 0 },
+          "ConfigBanner": { "IsShow": true, "TimeShow": 0 },
           "StructAds": {
             "btnaccept": { "IsShow": true, "TimeShow": 120 },
             "btndecline": { "IsShow": true, "TimeShow": 120 },

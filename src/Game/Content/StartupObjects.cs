@@ -51,10 +51,13 @@ public static class StartupObjects
         return init;
     }
 
+    /// <summary>Native ads on, from two units of the simulated AdMob network; a held ad is replaced when its panel closes after 30 s.</summary>
+    private const string NativeConfigText = """{ "IsEnable": true, "TimeDestroy": 30, "ListId": [ "admob-native-1", "admob-native-2" ] }""";
+
     /// <summary>
     /// The remote values until the makers send others: every game feature on except the
     /// completion popup (deliveries pay at once), no wait for an app-open ad at start, no
-    /// connectivity watch, the plain (not collapsible) banner, the built-in price table and
+    /// connectivity watch, the plain (not collapsible) banner, native ads, the built-in price table and
     /// placement table. The mediation texts stay empty, so the ad layer uses its own built-in set-up.
     /// </summary>
     private static void SetShippedValues(RemoteConfigController remote)
@@ -72,5 +75,6 @@ public static class StartupObjects
         remote.value_super_impression_ads = 1;
         remote.value_impress_ads = 1;
         remote.banner_type = 0;
+        remote.ads_config_native = NativeConfigText;
     }
 }

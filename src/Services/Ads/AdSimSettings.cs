@@ -44,6 +44,9 @@ public sealed record AdSimSettings
     /// <summary>What an app-open impression pays, in millionths of <see cref="Currency"/>.</summary>
     public long AppOpenValueMicros { get; init; } = 1_500;
 
+    /// <summary>What a banner impression (one per banner load shown) pays, in millionths of <see cref="Currency"/>.</summary>
+    public long BannerValueMicros { get; init; } = 300;
+
     public string Currency { get; init; } = "USD";
 
     /// <summary>Per ad unit id, what differs from the network-wide values.</summary>
@@ -97,6 +100,7 @@ public sealed record AdSimSettings
     {
         AdFormat.Rewarded => RewardedValueMicros,
         AdFormat.AppOpen => AppOpenValueMicros,
+        AdFormat.Banner => BannerValueMicros,
         _ => InterstitialValueMicros,
     };
 
@@ -122,6 +126,7 @@ public sealed record AdSimSettings
         ArgumentOutOfRangeException.ThrowIfNegative(InterstitialValueMicros);
         ArgumentOutOfRangeException.ThrowIfNegative(RewardedValueMicros);
         ArgumentOutOfRangeException.ThrowIfNegative(AppOpenValueMicros);
+        ArgumentOutOfRangeException.ThrowIfNegative(BannerValueMicros);
         ArgumentException.ThrowIfNullOrWhiteSpace(Currency);
         ArgumentNullException.ThrowIfNull(Units);
         foreach (var (id, unit) in Units)

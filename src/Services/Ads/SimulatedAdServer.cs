@@ -15,15 +15,6 @@ namespace MotoCourier.Services.Ads;
 /// </summary>
 public sealed class SimulatedAdServer : IWorldSystem
 {
-    private static readonly (string Advertiser, string Message, Color Tint)[] Advertisers =
-    [
-        ("Turbo Tyres", "Grip that delivers, rain or shine.", new Color(0.95f, 0.45f, 0.1f)),
-        ("Pizza Planet", "Hot and fresh at your door in twenty minutes.", new Color(0.85f, 0.2f, 0.2f)),
-        ("Sunny Fuel", "Fill up, ride on. Open day and night.", new Color(0.2f, 0.65f, 0.3f)),
-        ("Helmet Hero", "Look sharp, ride safe. New colours in store.", new Color(0.2f, 0.45f, 0.85f)),
-        ("Noodle Rocket", "Noodles across the city at rocket speed.", new Color(0.55f, 0.3f, 0.8f)),
-    ];
-
     private readonly GameTime clock;
     private readonly GameRandom random;
     private readonly ServiceRegistry services;
@@ -80,14 +71,17 @@ public sealed class SimulatedAdServer : IWorldSystem
             return false;
         }
 
-        var (advertiser, message, tint) = Advertisers[random.Range(0, Advertisers.Length)];
-        var creative = new AdCreative(format, advertiser, message, tint, Settings.SecondsOf(format))
+        var advertiser = DrawAdvertiser();
+        var creative = new AdCreative(format, advertiser.Name, advertiser.Message, advertiser.Tint, Settings.SecondsOf(format))
         {
             Label = string.Create(CultureInfo.InvariantCulture, $"{network} · {unitId} · ${valueMicros / 1_000_000d:0.0000}"),
             NeverCloses = Draw(Settings.NeverCloseRate),
         };
         return screen.TryPresent(creative, clicked, ended);
     }
+
+    /// <summary>One of the market's advertisers, drawn at random.</summary>
+    internal SimulatedAdvertiser DrawAdvertiser() => SimulatedAdvertiser.All[random.Range(0, SimulatedAdvertiser.All.Length)];
 
     /// <summary>Runs <paramref name="callback"/> on the answering thread: at once on the game thread, or queued to the network's own thread.</summary>
     public void Deliver(Action callback)

@@ -20,6 +20,9 @@ public sealed class SimulatedAdmobSdk : IAdmobSdk
     /// <summary>Ad unit ids asked for, in order, for tests.</summary>
     public List<string> LoadsAsked { get; } = [];
 
+    /// <summary>Native ad unit ids asked for, in order, for tests.</summary>
+    public List<string> NativeLoadsAsked { get; } = [];
+
     /// <summary>Whether each banner load asked for the collapsible kind, in order, for tests.</summary>
     public List<bool> BannerLoads { get; } = [];
 
@@ -40,12 +43,26 @@ public sealed class SimulatedAdmobSdk : IAdmobSdk
         server.Request(adUnitId, filled =>
         {
             IAdmobAd? ad = filled ? new Ad(server, adUnitId, format) : null;
-            var error = filled ? null : adUnitId.Length == 0 ? "Invalid ad unit id" : "No fill";
+            var error = filled ? null : LoadError(adUnitId);
             server.Deliver(() => completed(ad, error));
         });
     }
 
     public IAdmobBannerView CreateBannerView(string adUnitId) => new BannerView(server, adUnitId ?? string.Empty, BannerLoads);
+
+    public void LoadNative(string adUnitId, Action<IAdmobNativeAd?, string?> completed)
+    {
+        ArgumentNullException.ThrowIfNull(completed);
+        adUnitId ??= string.Empty;
+        NativeLoadsAsked.Add(adUnitId);
+        server.Request(adUnitId, filled =>
+        {
+            IAdmobNativeAd? ad = filled ? new SimulatedNativeAd(server.DrawAdvertiser()) : null;
+            server.Deliver(() => completed(ad, filled ? null : LoadError(adUnitId)));
+        });
+    }
+
+    private static string LoadError(string adUnitId) => adUnitId.Length == 0 ? "Invalid ad unit id" : "No fill";
 
     private sealed class Ad(SimulatedAdServer server, string unitId, AdFormat format) : IAdmobAd
     {
@@ -104,11 +121,13 @@ public sealed class SimulatedAdmobSdk : IAdmobSdk
         private void Report(AdmobAdEvent e) => server.Deliver(() => Reported?.Invoke(e));
     }
 
+    /// <summary>A banner view; each load that comes on screen records one impression and reports what it pays.</summary>
     private sealed class BannerView(SimulatedAdServer server, string unitId, List<bool> loads) : IAdmobBannerView
     {
         private bool loaded;
         private bool shown;
         private bool destroyed;
+        private bool paid;
 
         public event Action<AdmobAdEvent>? Reported;
 
@@ -123,14 +142,33 @@ public sealed class SimulatedAdmobSdk : IAdmobSdk
         private void Answer(bool filled)
         {
             loaded |= filled && !destroyed;
-            var e = new AdmobAdEvent(filled ? AdmobAdEventKind.Loaded : AdmobAdEventKind.LoadFailed, Error: filled ? string.Empty : "No fill");
-            server.Deliver(() => Reported?.Invoke(e));
+            paid &= !filled;
+            Report(new AdmobAdEvent(filled ? AdmobAdEventKind.Loaded : AdmobAdEventKind.LoadFailed, Error: filled ? string.Empty : "No fill"));
+            PayIfOnScreen();
         }
 
-        public void Show() => shown = true;
+        public void Show()
+        {
+            shown = true;
+            PayIfOnScreen();
+        }
 
         public void Hide() => shown = false;
 
         public void Destroy() => destroyed = true;
+
+        private void PayIfOnScreen()
+        {
+            if (paid || !IsShowing)
+            {
+                return;
+            }
+
+            paid = true;
+            Report(new AdmobAdEvent(AdmobAdEventKind.ImpressionRecorded));
+            Report(new AdmobAdEvent(AdmobAdEventKind.Paid, server.Settings.ValueOf(unitId, AdFormat.Banner), server.Settings.Currency));
+        }
+
+        private void Report(AdmobAdEvent e) => server.Deliver(() => Reported?.Invoke(e));
     }
 }

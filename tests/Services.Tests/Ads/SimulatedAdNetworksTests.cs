@@ -191,6 +191,52 @@ public class SimulatedAdNetworksTests
         Assert.ThrowsAny<ArgumentException>(() => new SimulatedAdServer(world.Time, new GameRandom(1), world.Services, settings));
     }
 
+    [Fact]
+    public void An_AdMob_native_ad_brings_texts_and_pictures_and_counts_its_impression_once_and_presses_only_on_registered_parts()
+    {
+        var admob = new SimulatedAdmobSdk(Market(new AdSimSettings { LoadSeconds = 0f }));
+        IAdmobNativeAd? ad = null;
+        string? error = null;
+        admob.LoadNative("native", (a, _) => ad = a);
+        admob.LoadNative(string.Empty, (_, e) => error = e);
+        Run(Frame);
+
+        Assert.Equal(["native", string.Empty], admob.NativeLoadsAsked);
+        Assert.Equal("Invalid ad unit id", error);
+        Assert.False(string.IsNullOrEmpty(ad!.Headline));
+        Assert.False(string.IsNullOrEmpty(ad.Body));
+        Assert.NotNull(ad.Icon);
+        Assert.NotNull(ad.AdChoicesLogo);
+        Assert.Single(ad.Images);
+        ad.Click(NativeAsset.Image);
+        ad.Register(NativeAsset.Headline);
+        ad.Register(NativeAsset.Image);
+        ad.Click(NativeAsset.Image);
+        ad.Click(NativeAsset.CallToAction);
+        Assert.Equal((1, 1), (ad.Impressions, ad.Clicks));
+    }
+
+    [Fact]
+    public void A_banner_view_pays_once_for_each_load_that_comes_on_screen()
+    {
+        var admob = new SimulatedAdmobSdk(Market(new AdSimSettings { LoadSeconds = 0f, BannerValueMicros = 400 }));
+        var view = admob.CreateBannerView("bn");
+        var events = new List<AdmobAdEvent>();
+        view.Reported += events.Add;
+        view.Show(); // shown before it has loaded: paid when the load comes
+        view.Load(true);
+        Run(Frame);
+        view.Hide();
+        view.Show();
+        view.Load(false);
+        Run(Frame);
+
+        Assert.Equal([true, false], admob.BannerLoads);
+        Assert.Equal(2, events.Count(e => e.Kind == AdmobAdEventKind.Paid));
+        Assert.Equal(new AdmobAdEvent(AdmobAdEventKind.Paid, 400, "USD"), events.First(e => e.Kind == AdmobAdEventKind.Paid));
+        Assert.True(view.IsShowing);
+    }
+
     private SimulatedAdServer Market(AdSimSettings settings, int seed = 1)
     {
         var market = new SimulatedAdServer(world.Time, new GameRandom(seed), world.Services, settings);

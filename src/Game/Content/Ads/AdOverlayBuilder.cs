@@ -40,6 +40,18 @@ public static class AdOverlayBuilder
     /// <summary>The question's no: go on watching.</summary>
     public const Key KeepWatchingKey = HudKeys.Close;
 
+    /// <summary>The banner strip's size: the standard 320 × 50 at three canvas units a point.</summary>
+    public static readonly Vector2 BannerSize = new(960f, 150f);
+
+    /// <summary>
+    /// The HUDs keep their bottom controls at least 60 units off the screen's edge; all but 20 of
+    /// those may lie over the banner, so a HUD is lifted by the banner's height less this.
+    /// </summary>
+    public const float MarginOverBanner = 40f;
+
+    /// <summary>How far a HUD's bottom edge is lifted while the banner shows.</summary>
+    public static float Clearance => BannerSize.Y - MarginOverBanner;
+
     private static readonly Color ScreenColor = new(0.03f, 0.04f, 0.06f, 1f);
     private static readonly Color Badge = new(1f, 0.8f, 0.1f);
     private static readonly Color Disc = new(1f, 1f, 1f, 0.16f);
@@ -59,6 +71,7 @@ public static class AdOverlayBuilder
         blocker.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         blocker.GameObject.SetActive(false);
         overlay.blocker = blocker.GameObject;
+        NativePanelBuilder.Build(scene, canvas); // under the full-screen ads
         var screen = Cover(scene, "Ad Screen", canvas);
         var backdrop = screen.GameObject.AddComponent<Image>();
         backdrop.Color = ScreenColor;
@@ -129,10 +142,20 @@ public static class AdOverlayBuilder
         return ask.GameObject;
     }
 
-    /// <summary>The banner's strip at the bottom centre (the standard 320 × 50, at three canvas units a point), letting presses through.</summary>
+    /// <summary>An element over the whole of <paramref name="canvas"/> whose bottom edge stays above the banner while one shows: a HUD's bottom controls go in it.</summary>
+    public static RectTransform AboveBanner(Scene scene, Canvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(canvas);
+        var area = Cover(scene, "Above Banner", canvas);
+        area.GameObject.AddComponent<BannerClearance>().height = Clearance;
+        return area;
+    }
+
+    /// <summary>The banner's strip at the bottom centre, letting presses through.</summary>
     private static GameObject AddBanner(Scene scene, Canvas canvas)
     {
-        var strip = Panel(scene, "Banner", canvas, Bottom, Vector2.Zero, new Vector2(960f, 150f), Badge, 0f);
+        var strip = Panel(scene, "Banner", canvas, Bottom, Vector2.Zero, BannerSize, Badge, 0f);
         strip.RaycastTarget = false;
         Label(scene, "Text", strip, Centre, Vector2.Zero, new Vector2(920f, 110f), "AD  ·  Sunny Fuel  ·  open day and night", 40f, HudStyle.CardText, bold: true);
         strip.GameObject.SetActive(false);

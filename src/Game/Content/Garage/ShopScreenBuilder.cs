@@ -3,6 +3,8 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
+using MotoCourier.Game.Ads;
+using MotoCourier.Game.Content.Ads;
 using MotoCourier.Game.Content.Catalogue;
 using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Garage;
@@ -37,6 +39,7 @@ internal static class ShopScreenBuilder
         cardRect.AnchorMin = new Vector2(0.5f, 0f);
         cardRect.AnchorMax = new Vector2(0.5f, 1f);
         cardRect.SizeDelta = new Vector2(CardWidth, -60f);
+        card.GameObject.AddComponent<BannerClearance>().height = AdOverlayBuilder.Clearance; // its key line stays in sight
 
         var shop = screen.GameObject.AddComponent<PopupShop>();
         shop.bikeData = catalogue;

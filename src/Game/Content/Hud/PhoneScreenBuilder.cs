@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
+using MotoCourier.Game.Ads;
 using MotoCourier.Game.Content.Points;
 using MotoCourier.Game.Delivery;
 using MotoCourier.Game.Hud;
@@ -61,6 +62,7 @@ public static class PhoneScreenBuilder
         view.bike = bike;
         view.screenCentre = bike.PhoneTarget?.Find(PhoneModel.ScreenCentreName);
         view.screenHeight = PhoneModel.ScreenSize.Y;
+        screen.GameObject.AddComponent<BannerStepsAside>(); // the phone held up reaches the bottom of the screen
         screen.GameObject.SetActive(false);
     }
 

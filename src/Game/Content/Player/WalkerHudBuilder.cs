@@ -4,6 +4,7 @@ using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
 using MotoCourier.Game.Character;
+using MotoCourier.Game.Content.Ads;
 using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Hud;
 using static MotoCourier.Game.Content.UiKit;
@@ -15,7 +16,7 @@ namespace MotoCourier.Game.Content.Player;
 /// interaction button (its caption says what it does; E presses it) at the lower right, the view
 /// button (C) at the top right, and the not-holding notice. The joystick and the interaction
 /// button are the HUD manager's on-foot controls; the view button stays for riding. The free rest
-/// of the screen is the look-drag area (<see cref="InputScreen"/>).
+/// of the screen is the look-drag area (<see cref="InputScreen"/>). The stick and the button stay above the banner when one shows.
 /// </summary>
 public static class WalkerHudBuilder
 {
@@ -54,7 +55,7 @@ public static class WalkerHudBuilder
         var root = scene.CreateObject("Walker HUD");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
-        var controls = Cover(scene, OnFootControlsName, canvas);
+        var controls = Cover(scene, OnFootControlsName, AdOverlayBuilder.AboveBanner(scene, canvas));
 
         walker.joystick = AddJoystick(scene, controls);
         walker.interacBtn = AddInteractButton(scene, controls, walker);

@@ -3,6 +3,7 @@ using MotoCourier.Engine.Core;
 using MotoCourier.Engine.Input;
 using MotoCourier.Engine.Rendering;
 using MotoCourier.Engine.UI;
+using MotoCourier.Game.Content.Ads;
 using MotoCourier.Game.Content.Hud;
 using MotoCourier.Game.Hud;
 using MotoCourier.Game.Vehicle;
@@ -15,7 +16,7 @@ namespace MotoCourier.Game.Content.Riding;
 /// corner, throttle, brake and wheelie along the bottom-right (clear of the phone), the
 /// get-on/get-off button at the bottom centre with the speed readout over it. Keys
 /// press the buttons like fingers: W/Up throttle, S/Down brake, A/Left and D/Right steer, Space
-/// wheelie, F gets on and off. The riding controls show only while riding.
+/// wheelie, F gets on and off. The riding controls show only while riding, above the banner when one shows.
 /// </summary>
 public static class RidingHudBuilder
 {
@@ -42,14 +43,15 @@ public static class RidingHudBuilder
         var input = root.AddComponent<InputBike>();
         root.AddComponent<TiltSteering>().inputBike = input;
 
-        var controls = Cover(scene, RidingControlsName, canvas);
+        var area = AdOverlayBuilder.AboveBanner(scene, canvas);
+        var controls = Cover(scene, RidingControlsName, area);
         AddPedals(scene, controls, input);
         var buttons = AddButtonSteering(scene, controls, input);
         var tilt = AddTiltHint(scene, controls);
         AddSpeedReadout(scene, controls);
         controls.GameObject.SetActive(false);
 
-        var grab = AddGrabButton(scene, canvas, hud, out var caption, out var dot);
+        var grab = AddGrabButton(scene, area, hud, out var caption, out var dot);
         var getOff = AddNotice(scene, canvas, "Get Off Notice", "STOP THE BIKE FIRST", "You can only get off a standing bike");
         var holdItem = AddNotice(scene, canvas, "Hold Item Notice", "PUT THE FOOD IN THE BAG", "You cannot ride with food in your hands");
 
