@@ -64,6 +64,9 @@ public sealed class RideSteering
     /// <summary>Less than this many metres in <see cref="WatchSeconds"/> counts as stuck.</summary>
     public const float MinProgress = 1.5f;
 
+    /// <summary>Metres the way left may grow past the least it has been before the bike counts as off its route (a turn missed) and plans again.</summary>
+    public const float OffRouteMetres = 30f;
+
     /// <summary>How long the bike backs off when stuck, seconds.</summary>
     public const float BackOffSeconds = 1.6f;
 
@@ -74,6 +77,7 @@ public sealed class RideSteering
     private float heldUp;
     private float backingOff;
     private int backOffSteer;
+    private float leastRemaining = float.PositiveInfinity;
 
     /// <summary>True once a back-off has ended: the route should be planned again from here.</summary>
     public bool NeedsReplan { get; private set; }
@@ -100,6 +104,12 @@ public sealed class RideSteering
 
         route.Follow(position);
         var remaining = route.Remaining(position);
+        leastRemaining = MathF.Min(leastRemaining, remaining);
+        if (remaining > leastRemaining + OffRouteMetres)
+        {
+            Log.Info($"Autopilot: off the route at ({position.X:0}, {position.Z:0}); planning again.");
+            NeedsReplan = true;
+        }
         if (remaining < StopDistance || (route.OnLastLeg && remaining < StopDistance * 3f && speed < CrawlSpeed))
         {
             watched = 0f;
@@ -162,6 +172,7 @@ public sealed class RideSteering
         watched = 0f;
         heldUp = 0f;
         backingOff = 0f;
+        leastRemaining = float.PositiveInfinity;
         NeedsReplan = false;
     }
 
