@@ -114,6 +114,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             shader.SetUnlit(renderer.Unlit);
+            shader.SetDecal(renderer.Decal is not null);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(renderer.Color);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = renderer.Decal is { } decal ? decals.Get(decal) : bare;
             Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(localToWorld));
@@ -136,6 +137,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Material BatchMaterial(bool unlit)
     {
         shader.SetUnlit(unlit);
+        shader.SetDecal(false);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = bare;
         return material;
