@@ -36,6 +36,7 @@ public class VisibleMeshesTests
         visible.Cull(list.Renderers, ViewFrustum.Of(camera, camera.Transform.LocalToWorld, 16f / 9f, 420f), poses);
 
         Assert.Equal([near, far, shadow], Enumerable.Range(0, visible.Count).Select(i => visible[i].Renderer));
+        Assert.Equal(2, visible.OpaqueCount);
         Assert.Equal(near.Transform.LocalToWorld, visible[0].LocalToWorld);
     }
 }

@@ -54,12 +54,17 @@ internal sealed class LitShader
         uniform float fogEnd;
         uniform vec3 viewPosition;
         uniform float unlit;
+        uniform float decalOn;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = colDiffuse * tint;
-            vec4 decal = texture(texture0, texCoord, -1.0);
-            albedo.rgb = albedo.rgb * (1.0 - decal.a) + decal.rgb;
+            if (decalOn > 0.5)
+            {
+                vec4 decal = texture(texture0, texCoord, -1.0);
+                albedo.rgb = albedo.rgb * (1.0 - decal.a) + decal.rgb;
+            }
+
             vec3 n = normalize(worldNormal);
             float sun = max(dot(n, toSun), 0.0);
             vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
@@ -78,7 +83,9 @@ internal sealed class LitShader
     private readonly int fogEnd;
     private readonly int viewPosition;
     private readonly int unlit;
+    private readonly int decalOn;
     private bool unlitSet;
+    private bool decalSet;
 
     public LitShader()
     {
@@ -91,6 +98,7 @@ internal sealed class LitShader
         fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        decalOn = Raylib.GetShaderLocation(Shader, "decalOn");
     }
 
     /// <summary>The raylib shader; the material that uses it owns and unloads it.</summary>
@@ -114,6 +122,7 @@ internal sealed class LitShader
         Raylib.SetShaderValue(Shader, fogEnd, fog ? lighting.FogEnd : NoFog, ShaderUniformDataType.Float);
         SetVector(viewPosition, RaylibSpace.Mirror(cameraPosition));
         SetUnlit(false, force: true);
+        SetDecal(true, force: true);
     }
 
     /// <summary>Switches shading off or on for the next meshes; only a change reaches the GPU.</summary>
@@ -126,6 +135,18 @@ internal sealed class LitShader
 
         unlitSet = value;
         Raylib.SetShaderValue(Shader, unlit, value ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Switches the decal's texture lookup off (for meshes without one: texturing is most of a software GL's pixel cost) or on; only a change reaches the GPU.</summary>
+    public void SetDecal(bool value, bool force = false)
+    {
+        if (value == decalSet && !force)
+        {
+            return;
+        }
+
+        decalSet = value;
+        Raylib.SetShaderValue(Shader, decalOn, value ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);

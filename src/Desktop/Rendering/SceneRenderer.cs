@@ -28,6 +28,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EffectsPainter effects = new();
     private readonly CameraDrawList drawn = new();
     private readonly VisibleMeshes visible = new();
+    private readonly SmallMeshBatch litBatch = new();
+    private readonly SmallMeshBatch unlitBatch = new();
     private readonly Texture2D materialTexture;
     private Material material;
 
@@ -73,15 +75,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(x, (int)targetSize.Y - (y + height), width, height);
         shader.SetScene(frame.Lighting, view.Translation, camera.Fog);
 
-        for (var i = 0; i < visible.Count; i++)
-        {
-            var (renderer, mesh, localToWorld) = visible[i];
-            shader.SetUnlit(renderer.Unlit);
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(renderer.Color);
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = renderer.Decal is { } decal ? decals.Get(decal) : bare;
-            Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(localToWorld));
-            profile.CountDraw(mesh.VertexCount);
-        }
+        DrawMeshes(profile);
 
         outlines.Draw(drawn.Outlines, poses, new Vector2(width, height));
         lines.Draw(drawn.Lines, poses, view.Translation);
@@ -91,6 +85,62 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, (int)targetSize.X, (int)targetSize.Y);
         profile.Mark(FramePhase.Scene);
+    }
+
+    /// <summary>
+    /// Draws the visible meshes: the opaque ones, the small among them gathered into one lit and one
+    /// unlit batch drawn after the rest, then the see-through ones in order over them.
+    /// </summary>
+    private void DrawMeshes(FrameProfile profile)
+    {
+        for (var i = 0; i < visible.Count; i++)
+        {
+            var (renderer, mesh, localToWorld) = visible[i];
+            if (i < visible.OpaqueCount && SmallMeshBatch.Takes(renderer, mesh))
+            {
+                var batch = renderer.Unlit ? unlitBatch : litBatch;
+                if (!batch.Fits(mesh))
+                {
+                    batch.Draw(BatchMaterial(renderer.Unlit), profile);
+                }
+
+                batch.Add(mesh, localToWorld, renderer.Color);
+                continue;
+            }
+
+            if (i == visible.OpaqueCount)
+            {
+                DrawBatches(profile);
+            }
+
+            shader.SetUnlit(renderer.Unlit);
+            shader.SetDecal(renderer.Decal is not null);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(renderer.Color);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = renderer.Decal is { } decal ? decals.Get(decal) : bare;
+            Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(localToWorld));
+            profile.CountDraw(mesh.VertexCount);
+        }
+
+        if (visible.OpaqueCount == visible.Count)
+        {
+            DrawBatches(profile);
+        }
+    }
+
+    private void DrawBatches(FrameProfile profile)
+    {
+        litBatch.Draw(BatchMaterial(unlit: false), profile);
+        unlitBatch.Draw(BatchMaterial(unlit: true), profile);
+    }
+
+    /// <summary>The material a batch draws with: white (its colours are in its vertices), no decal, lit or not.</summary>
+    private Material BatchMaterial(bool unlit)
+    {
+        shader.SetUnlit(unlit);
+        shader.SetDecal(false);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = bare;
+        return material;
     }
 
     /// <summary>Ends the frame for the mesh caches, releasing meshes long out of use.</summary>
@@ -105,6 +155,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         effects.Dispose();
         outlines.Dispose();
+        litBatch.Dispose();
+        unlitBatch.Dispose();
         meshes.Dispose();
         decals.Dispose();
         Raylib.UnloadTexture(bare);

@@ -16,6 +16,9 @@ internal sealed class VisibleMeshes
 
     public int Count => entries.Count;
 
+    /// <summary>How many of the entries, from the first, are opaque.</summary>
+    public int OpaqueCount { get; private set; }
+
     public Entry this[int index] => entries[index];
 
     /// <summary>Keeps the renderers of <paramref name="renderers"/> whose meshes <paramref name="frustum"/> may see where <paramref name="poses"/> draws them, in drawing order.</summary>
@@ -38,6 +41,7 @@ internal sealed class VisibleMeshes
             }
         }
 
+        OpaqueCount = entries.Count;
         entries.AddRange(seeThrough);
     }
 
