@@ -14,14 +14,24 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in ascending order; higher is on top.</summary>
     public int SortOrder;
 
-    /// <summary>How much of the scaling follows the width (0) or the height (1).</summary>
+    /// <summary>How much of the scaling follows the width (0) or the height (1), with <see cref="CanvasScaleMode.MatchWidthOrHeight"/>.</summary>
     public float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>How the reference resolution is fitted to the screen.</summary>
+    public CanvasScaleMode ScaleMode = CanvasScaleMode.MatchWidthOrHeight;
 
     /// <summary>Reference pixels to screen pixels for a screen of this size.</summary>
     public float ScaleFactor(Vector2 screenSize)
     {
-        var w = MathF.Log2(screenSize.X / ReferenceResolution.X);
-        var h = MathF.Log2(screenSize.Y / ReferenceResolution.Y);
+        var width = screenSize.X / ReferenceResolution.X;
+        var height = screenSize.Y / ReferenceResolution.Y;
+        if (ScaleMode == CanvasScaleMode.Expand)
+        {
+            return MathF.Min(width, height);
+        }
+
+        var w = MathF.Log2(width);
+        var h = MathF.Log2(height);
         return MathF.Pow(2f, w + (h - w) * MatchWidthOrHeight);
     }
 

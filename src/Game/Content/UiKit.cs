@@ -31,10 +31,17 @@ public static class UiKit
     private static readonly Color PopupBackdrop = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>A screen canvas at the reference resolution.</summary>
-    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
+    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0) => ScreenCanvas(scene.CreateObject(name), sortOrder);
+
+    /// <summary>
+    /// Makes <paramref name="root"/> a screen canvas at the reference resolution, fitted whole on the
+    /// screen, so a window narrower than 16:9 shrinks the UI rather than pushing its buttons together.
+    /// </summary>
+    public static Canvas ScreenCanvas(GameObject root, int sortOrder)
     {
-        var canvas = scene.CreateObject(name).AddComponent<Canvas>();
+        var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         return canvas;
     }
 

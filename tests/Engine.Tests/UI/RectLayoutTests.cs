@@ -49,6 +49,21 @@ public class RectLayoutTests
         Assert.Equal(screen, canvas.CanvasSize(screen) * canvas.ScaleFactor(screen));
     }
 
+    [Theory]
+    [InlineData(1280f, 720f, 1920f, 1080f)] // 16:9: the reference itself
+    [InlineData(800f, 720f, 1920f, 1728f)] // narrow: the width fits, the canvas grows taller
+    [InlineData(2560f, 1080f, 2560f, 1080f)] // ultra-wide: the height fits, the canvas grows wider
+    public void An_expanding_canvas_fits_the_whole_reference_resolution_on_the_screen(float width, float height, float canvasWidth, float canvasHeight)
+    {
+        var canvas = new GameObject("canvas").AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+
+        var size = canvas.CanvasSize(new Vector2(width, height));
+
+        Assert.Equal(canvasWidth, size.X, 0.5f);
+        Assert.Equal(canvasHeight, size.Y, 0.5f);
+    }
+
     [Fact]
     public void A_vertical_layout_stacks_active_children_with_padding_and_spacing_and_fits_its_height()
     {

@@ -36,8 +36,7 @@ public static class HudBuilder
         ArgumentNullException.ThrowIfNull(money);
 
         var root = scene.CreateObject(RootName);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = SortOrder;
+        var canvas = ScreenCanvas(root, SortOrder);
         var ui = root.AddComponent<UIManager>();
         HudTutorialBuilder.Build(scene, root.AddComponent<TutControl>());
 

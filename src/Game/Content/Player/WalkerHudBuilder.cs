@@ -53,8 +53,7 @@ public static class WalkerHudBuilder
         }
 
         var root = scene.CreateObject("Walker HUD");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = SortOrder;
+        var canvas = ScreenCanvas(root, SortOrder);
         var controls = Cover(scene, OnFootControlsName, AdOverlayBuilder.AboveBanner(scene, canvas));
 
         walker.joystick = AddJoystick(scene, controls);

@@ -38,8 +38,7 @@ public static class RidingHudBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.CreateObject("Riding HUD");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = SortOrder;
+        var canvas = ScreenCanvas(root, SortOrder);
         var input = root.AddComponent<InputBike>();
         root.AddComponent<TiltSteering>().inputBike = input;
 
