@@ -12,7 +12,7 @@ namespace MotoCourier.Game.Autopilot;
 /// to the right-hand side of the carriageway until the kerb it stops at is near, slows
 /// before bends by how sharp they are, and brakes to a stop at the goal. A bike that stops getting
 /// anywhere under throttle (against a wall or a tree) backs off with the steering turned away, and
-/// the route is planned again from where it stands.
+/// the route is planned again from where it stands; so is one that has missed a turn.
 /// </summary>
 public sealed class RideSteering
 {
@@ -79,7 +79,7 @@ public sealed class RideSteering
     private int backOffSteer;
     private float leastRemaining = float.PositiveInfinity;
 
-    /// <summary>True once a back-off has ended: the route should be planned again from here.</summary>
+    /// <summary>True once a back-off has ended or a turn was missed: the route should be planned again from here.</summary>
     public bool NeedsReplan { get; private set; }
 
     /// <summary>How many times the bike backed off.</summary>
@@ -110,6 +110,7 @@ public sealed class RideSteering
             Log.Info($"Autopilot: off the route at ({position.X:0}, {position.Z:0}); planning again.");
             NeedsReplan = true;
         }
+
         if (remaining < StopDistance || (route.OnLastLeg && remaining < StopDistance * 3f && speed < CrawlSpeed))
         {
             watched = 0f;

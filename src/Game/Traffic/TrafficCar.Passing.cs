@@ -6,9 +6,9 @@ using MotoCourier.Game.Vehicle;
 namespace MotoCourier.Game.Traffic;
 
 /// <summary>
-/// Passing a bike left standing in the lane with nobody on it: a car that has waited behind it a while moves over to
-/// the next lane of its street going its way, once that lane is clear beside and ahead of it,
-/// backing up a little first when it stands too close to pull out round it.
+/// Passing a bike left standing in the lane with nobody on it: a car that has waited behind it a
+/// while moves over to the next lane of its street going its way, once that lane is clear beside
+/// and ahead of it, backing up a little first when it stands too close to pull out round it.
 /// </summary>
 public sealed partial class TrafficCar
 {
