@@ -32,8 +32,9 @@ public unsafe class SmallMeshBatchTests
         Raylib.InitWindow(Size, Size, "batch test");
         try
         {
-            var shader = new LitShader();
+            using var shader = new LitShader(decal: false);
             var material = Raylib.LoadMaterialDefault();
+            var defaultShader = material.Shader;
             material.Shader = shader.Shader;
             var uploaded = parts.Select(part => MeshUpload.Upload(part.Mesh)).ToArray();
             var alone = Draw(shader, lighting, () =>
@@ -65,6 +66,7 @@ public unsafe class SmallMeshBatchTests
             }
 
             Assert.True(drawn > Size * Size / 20, $"Only {drawn} pixels drawn.");
+            material.Shader = defaultShader; // the lighting shader unloads itself
             Raylib.UnloadMaterial(material);
         }
         finally
@@ -81,7 +83,6 @@ public unsafe class SmallMeshBatchTests
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, RaylibSpace.Mirror(Vector3.UnitZ), Vector3.UnitY, 45f, CameraProjection.Perspective));
         shader.SetScene(lighting, Vector3.Zero, fog: false);
-        shader.SetDecal(false);
         drawMeshes();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();

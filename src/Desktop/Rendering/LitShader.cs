@@ -6,74 +6,80 @@ using EngineColor = MotoCourier.Engine.Rendering.Color;
 namespace MotoCourier.Desktop.Rendering;
 
 /// <summary>
-/// The shader every mesh is drawn with: per-vertex normals lit by the sun (Lambert) plus an ambient
-/// term that is a little stronger on surfaces facing up, then linear distance fog. The renderer's
-/// colour arrives as raylib's diffuse colour, multiplied by the vertex colour; the bound texture is
-/// the renderer's decal, premultiplied, painted over that colour by its alpha (a clear pixel when
-/// there is none), sampled a mip level sharper than usual so that windows on walls seen along a
-/// street stay distinct.
+/// A shader meshes are drawn with: the sun's light (Lambert) plus an ambient term that is a little
+/// stronger on surfaces facing up, then linear distance fog. The renderer's colour arrives as
+/// raylib's diffuse colour, multiplied by the vertex colour. The light is worked out per vertex: the
+/// meshes are flat shaded (a face's vertices share its normal), so that is exact for them, and a
+/// software GL's pixel cost follows what each pixel interpolates and computes. The fog is worked out
+/// per pixel from the exact distance. Two kinds are made: a plain one, and one that paints the
+/// renderer's decal (premultiplied, a clear pixel where there is none) over the colour by its alpha
+/// before the light, sampled a mip level sharper than usual so that windows on walls seen along a
+/// street stay distinct; only meshes with a decal pay for its texture lookup.
 /// </summary>
-internal sealed class LitShader
+internal sealed class LitShader : IDisposable
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
-        out vec4 tint;
+        uniform vec4 colDiffuse;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform float unlit;
+        out vec4 shaded;
+        out vec3 fromViewer;
+        #ifdef DECAL
+        in vec2 vertexTexCoord;
         out vec2 texCoord;
+        out vec3 light;
+        #endif
         void main()
         {
-            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            tint = vertexColor;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
+            vec3 lightHere = mix(ambient + sunColor * max(dot(n, toSun), 0.0), vec3(1.0), unlit);
+            vec4 albedo = colDiffuse * vertexColor;
+            shaded = vec4(albedo.rgb * lightHere, albedo.a);
+            fromViewer = vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition;
+        #ifdef DECAL
             texCoord = vertexTexCoord;
+            light = lightHere;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
-        in vec4 tint;
-        in vec2 texCoord;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 toSun;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
+        in vec4 shaded;
+        in vec3 fromViewer;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
-        uniform vec3 viewPosition;
-        uniform float unlit;
-        uniform float decalOn;
         out vec4 finalColor;
+        #ifdef DECAL
+        in vec2 texCoord;
+        in vec3 light;
+        uniform sampler2D texture0;
+        #endif
         void main()
         {
-            vec4 albedo = colDiffuse * tint;
-            if (decalOn > 0.5)
-            {
-                vec4 decal = texture(texture0, texCoord, -1.0);
-                albedo.rgb = albedo.rgb * (1.0 - decal.a) + decal.rgb;
-            }
-
-            vec3 n = normalize(worldNormal);
-            float sun = max(dot(n, toSun), 0.0);
-            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
-            vec3 lit = albedo.rgb * (ambient + sunColor * sun);
-            vec3 color = mix(lit, albedo.rgb, unlit);
-            float fog = clamp((distance(worldPosition, viewPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+            vec3 color = shaded.rgb;
+        #ifdef DECAL
+            vec4 decal = texture(texture0, texCoord, -1.0);
+            color = color * (1.0 - decal.a) + decal.rgb * light;
+        #endif
+            float fog = clamp((length(fromViewer) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), shaded.a);
         }
         """;
+
+    /// <summary>No surface is this far away, so fog that starts here never shows.</summary>
+    private const float NoFog = 1e9f;
 
     private readonly int toSun;
     private readonly int sunColor;
@@ -83,13 +89,13 @@ internal sealed class LitShader
     private readonly int fogEnd;
     private readonly int viewPosition;
     private readonly int unlit;
-    private readonly int decalOn;
     private bool unlitSet;
-    private bool decalSet;
 
-    public LitShader()
+    /// <summary>Compiles the plain kind, or with <paramref name="decal"/> the kind that paints a decal.</summary>
+    public LitShader(bool decal)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var header = decal ? "#version 330\n#define DECAL\n" : "#version 330\n";
+        Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         toSun = Raylib.GetShaderLocation(Shader, "toSun");
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -98,17 +104,13 @@ internal sealed class LitShader
         fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        decalOn = Raylib.GetShaderLocation(Shader, "decalOn");
     }
 
-    /// <summary>The raylib shader; the material that uses it owns and unloads it.</summary>
+    /// <summary>The raylib shader, owned by this object.</summary>
     public Shader Shader { get; }
 
     /// <summary>False when the GPU refused the sources and raylib fell back to its plain default shader.</summary>
     public bool Compiled => Shader.Id != Rlgl.GetShaderIdDefault();
-
-    /// <summary>No surface is this far away, so fog that starts here never shows.</summary>
-    private const float NoFog = 1e9f;
 
     /// <summary>Sets the lighting, the fog (or none) and the viewer for everything drawn by one camera.</summary>
     public void SetScene(SceneLighting lighting, Vector3 cameraPosition, bool fog)
@@ -122,7 +124,6 @@ internal sealed class LitShader
         Raylib.SetShaderValue(Shader, fogEnd, fog ? lighting.FogEnd : NoFog, ShaderUniformDataType.Float);
         SetVector(viewPosition, RaylibSpace.Mirror(cameraPosition));
         SetUnlit(false, force: true);
-        SetDecal(true, force: true);
     }
 
     /// <summary>Switches shading off or on for the next meshes; only a change reaches the GPU.</summary>
@@ -137,16 +138,12 @@ internal sealed class LitShader
         Raylib.SetShaderValue(Shader, unlit, value ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Switches the decal's texture lookup off (for meshes without one: texturing is most of a software GL's pixel cost) or on; only a change reaches the GPU.</summary>
-    public void SetDecal(bool value, bool force = false)
+    public void Dispose()
     {
-        if (value == decalSet && !force)
+        if (Compiled)
         {
-            return;
+            Raylib.UnloadShader(Shader);
         }
-
-        decalSet = value;
-        Raylib.SetShaderValue(Shader, decalOn, value ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);

@@ -19,7 +19,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Frames a mesh may go undrawn before its GPU copy is released.</summary>
     private const int KeepUnusedFrames = 600;
 
-    private readonly LitShader shader;
+    private readonly LitShader plain = new(decal: false);
+    private readonly LitShader decalled = new(decal: true);
     private readonly UsageCache<EngineMesh, Raylib_cs.Mesh> meshes = new(MeshUpload.Upload, Raylib.UnloadMesh, KeepUnusedFrames);
     private readonly UsageCache<Picture, Texture2D> decals = DecalTextures.CreateCache();
     private readonly Texture2D bare = DecalTextures.LoadBare();
@@ -31,18 +32,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SmallMeshBatch litBatch = new();
     private readonly SmallMeshBatch unlitBatch = new();
     private readonly Texture2D materialTexture;
+    private readonly Shader defaultShader;
     private Material material;
 
     public SceneRenderer()
     {
-        shader = new LitShader();
-        if (!shader.Compiled)
+        if (!plain.Compiled || !decalled.Compiled)
         {
-            Log.Warning("The lighting shader did not compile (OpenGL 3.3 is needed); meshes are drawn flat.");
+            Log.Warning("The lighting shaders did not compile (OpenGL 3.3 is needed); meshes are drawn flat.");
         }
 
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        defaultShader = material.Shader;
         materialTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
@@ -73,7 +74,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera, aspect, frustum.Far));
         // OpenGL counts viewport rows from the bottom.
         Rlgl.Viewport(x, (int)targetSize.Y - (y + height), width, height);
-        shader.SetScene(frame.Lighting, view.Translation, camera.Fog);
+        plain.SetScene(frame.Lighting, view.Translation, camera.Fog);
+        decalled.SetScene(frame.Lighting, view.Translation, camera.Fog);
 
         DrawMeshes(profile);
 
@@ -113,8 +115,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawBatches(profile);
             }
 
+            var shader = renderer.Decal is null ? plain : decalled;
             shader.SetUnlit(renderer.Unlit);
-            shader.SetDecal(renderer.Decal is not null);
+            material.Shader = shader.Shader;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(renderer.Color);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = renderer.Decal is { } decal ? decals.Get(decal) : bare;
             Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(localToWorld));
@@ -136,8 +139,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The material a batch draws with: white (its colours are in its vertices), no decal, lit or not.</summary>
     private Material BatchMaterial(bool unlit)
     {
-        shader.SetUnlit(unlit);
-        shader.SetDecal(false);
+        plain.SetUnlit(unlit);
+        material.Shader = plain.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = bare;
         return material;
@@ -160,9 +163,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         decals.Dispose();
         Raylib.UnloadTexture(bare);
-        // Unloading the material unloads its shader too, and its texture: give it back its own (the
-        // decals are gone already).
+        // Unloading the material unloads its shader and its texture too: give it back its own (the
+        // lighting shaders unload themselves, the decals are gone already).
+        material.Shader = defaultShader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = materialTexture;
         Raylib.UnloadMaterial(material);
+        plain.Dispose();
+        decalled.Dispose();
     }
 }
