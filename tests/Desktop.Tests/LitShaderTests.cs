@@ -91,7 +91,7 @@ public unsafe class LitShaderTests
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, RaylibSpace.Mirror(Vector3.UnitZ), Vector3.UnitY, 45f, CameraProjection.Perspective));
-        shader.SetScene(lighting, Vector3.Zero, fog: true);
+        shader.SetScene(lighting, fog: true);
         shader.SetUnlit(unlit);
         Raylib.DrawMesh(mesh, material, RaylibSpace.ModelMatrix(Matrix4x4.Identity));
         Raylib.EndMode3D();

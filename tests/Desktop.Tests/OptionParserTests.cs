@@ -38,6 +38,7 @@ public class OptionParserTests
         Assert.True(demo.Autopilot);
         Assert.True(demo.Traffic); // the city has its traffic unless told otherwise
         Assert.False(OptionParser.Parse(["--no-traffic"]).Options!.Traffic);
+        Assert.False(OptionParser.Parse(["--no-frame-cap"]).Options!.FrameCap);
         Assert.Equal(new CameraPose(new(-30f, 9f, -30.5f), new(-52f, 1f, -52f)), OptionParser.Parse(["--camera", "-30,9,-30.5,-52,1,-52"]).Options!.Camera);
         Assert.False(demo.Unattended); // the autopilot presses PLAY itself
         Assert.Equal(LaunchOptions.DefaultScreenshotFrames, OptionParser.Parse(["--screenshot", "a.png"]).Options!.ScreenshotFrames);
@@ -91,7 +92,7 @@ public class OptionParserTests
         var exitCode = DesktopApp.Run(["--help"], output, new StringWriter());
 
         Assert.Equal(0, exitCode);
-        foreach (var name in new[] { "--help", "--headless", "--seconds N", "--seed N", "--screenshot FILE", "--frames N", "--data-dir DIR", "--report FILE", "--debug-overlay", "--autopilot", "--no-traffic", "--camera X,Y,Z,TX,TY,TZ", "--remote-config FILE" })
+        foreach (var name in new[] { "--help", "--headless", "--seconds N", "--seed N", "--screenshot FILE", "--frames N", "--data-dir DIR", "--report FILE", "--debug-overlay", "--autopilot", "--no-traffic", "--no-frame-cap", "--camera X,Y,Z,TX,TY,TZ", "--remote-config FILE" })
         {
             Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
         }

@@ -82,7 +82,7 @@ public unsafe class SmallMeshBatchTests
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, RaylibSpace.Mirror(Vector3.UnitZ), Vector3.UnitY, 45f, CameraProjection.Perspective));
-        shader.SetScene(lighting, Vector3.Zero, fog: false);
+        shader.SetScene(lighting, fog: false);
         drawMeshes();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();

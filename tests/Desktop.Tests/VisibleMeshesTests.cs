@@ -8,7 +8,7 @@ namespace MotoCourier.Desktop.Tests;
 public class VisibleMeshesTests
 {
     [Fact]
-    public void A_camera_draws_the_opaque_meshes_in_its_view_then_the_see_through_ones()
+    public void A_camera_draws_the_opaque_meshes_in_its_view_nearest_first_then_the_see_through_ones()
     {
         var world = new World();
         MeshRenderer Put(string name, float x, float z, float alpha = 1f, Mesh? mesh = null)
@@ -21,11 +21,11 @@ public class VisibleMeshesTests
         }
 
         var shadow = Put("Shadow", 0f, 10f, alpha: 0.4f);
-        var near = Put("Near", 0f, 20f);
+        var far = Put("Far", 5f, 300f);
         Put("Behind", 0f, -20f);
         Put("Beyond the fog", 0f, 500f);
         Put("Empty", 0f, 30f, mesh: new Mesh("Nothing", [], []));
-        var far = Put("Far", 5f, 300f);
+        var near = Put("Near", 0f, 20f);
         var camera = world.CreateObject("Camera").AddComponent<Camera>();
         var poses = new DrawPoses();
         poses.Update(world);
@@ -33,7 +33,7 @@ public class VisibleMeshesTests
         list.Gather(world);
         var visible = new VisibleMeshes();
 
-        visible.Cull(list.Renderers, ViewFrustum.Of(camera, camera.Transform.LocalToWorld, 16f / 9f, 420f), poses);
+        visible.Cull(list.Renderers, ViewFrustum.Of(camera, camera.Transform.LocalToWorld, 16f / 9f, 420f), poses, camera.Transform.Position);
 
         Assert.Equal([near, far, shadow], Enumerable.Range(0, visible.Count).Select(i => visible[i].Renderer));
         Assert.Equal(2, visible.OpaqueCount);

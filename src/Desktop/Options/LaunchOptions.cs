@@ -49,6 +49,9 @@ internal sealed record LaunchOptions
     /// <summary>A debug place for the camera in the window (for screenshots of a spot of the city); null follows the player.</summary>
     public CameraPose? Camera { get; init; }
 
+    /// <summary>The window keeps to the frame rate the game asks for (off only with --no-frame-cap, for measuring).</summary>
+    public bool FrameCap { get; init; } = true;
+
     /// <summary>The game's demo mode: a scripted player plays it through the same keys a person uses.</summary>
     public bool Autopilot { get; init; }
 

@@ -30,6 +30,7 @@ internal static class OptionParser
         OptionRow.Flag("--no-traffic", "empty streets: no cars and no traffic lights in the city (for comparing runs)", o => o with { Traffic = false }),
         OptionRow.Value("--camera", "X,Y,Z,TX,TY,TZ", "debug: draw the window from the point X,Y,Z looking at TX,TY,TZ instead of following the player (for screenshots of a spot of the city)",
             "six comma-separated numbers, the target away from the eye", (o, v) => CameraPose.TryParse(v, out var pose) ? o with { Camera = pose } : null),
+        OptionRow.Flag("--no-frame-cap", "debug: draw frames as fast as the machine allows instead of the game's 90 a second (for measuring the frame rate against other programs)", o => o with { FrameCap = false }),
         OptionRow.Flag("--autopilot", "demo mode: the game plays itself, with the keys a person would press (window or --headless)", o => o with { Autopilot = true }),
         OptionRow.Flag("--debug-overlay", "start with the F3 debug overlay showing (colliders, nav mesh, frame figures)", o => o with { DebugOverlay = true }),
         OptionRow.Value("--report", "FILE", "at exit, write a JSON summary of the run to FILE (never over a file of the data directory other than an earlier report)",

@@ -10,8 +10,9 @@ namespace MotoCourier.Desktop.Rendering;
 /// stronger on surfaces facing up, then linear distance fog. The renderer's colour arrives as
 /// raylib's diffuse colour, multiplied by the vertex colour. The light is worked out per vertex: the
 /// meshes are flat shaded (a face's vertices share its normal), so that is exact for them, and a
-/// software GL's pixel cost follows what each pixel interpolates and computes. The fog is worked out
-/// per pixel from the exact distance. Two kinds are made: a plain one, and one that paints the
+/// software GL's pixel cost follows what each pixel interpolates and computes. The fog follows the
+/// depth in front of the viewer (exact per pixel, as depth changes linearly over a face), the same
+/// measure as the far plane it ends at, so nothing the fog has not hidden is cut. Two kinds are made: a plain one, and one that paints the
 /// renderer's decal (premultiplied, a clear pixel where there is none) over the colour by its alpha
 /// before the light, sampled a mip level sharper than usual so that windows on walls seen along a
 /// street stay distinct; only meshes with a decal pay for its texture lookup.
@@ -24,15 +25,15 @@ internal sealed class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
+        uniform mat4 matView;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 toSun;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
         uniform float unlit;
         out vec4 shaded;
-        out vec3 fromViewer;
+        out float depth;
         #ifdef DECAL
         in vec2 vertexTexCoord;
         out vec2 texCoord;
@@ -45,18 +46,18 @@ internal sealed class LitShader : IDisposable
             vec3 lightHere = mix(ambient + sunColor * max(dot(n, toSun), 0.0), vec3(1.0), unlit);
             vec4 albedo = colDiffuse * vertexColor;
             shaded = vec4(albedo.rgb * lightHere, albedo.a);
-            fromViewer = vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition;
         #ifdef DECAL
             texCoord = vertexTexCoord;
             light = lightHere;
         #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            depth = -(matView * (matModel * vec4(vertexPosition, 1.0))).z;
         }
         """;
 
     private const string FragmentSource = """
         in vec4 shaded;
-        in vec3 fromViewer;
+        in float depth;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
@@ -73,7 +74,7 @@ internal sealed class LitShader : IDisposable
             vec4 decal = texture(texture0, texCoord, -1.0);
             color = color * (1.0 - decal.a) + decal.rgb * light;
         #endif
-            float fog = clamp((length(fromViewer) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            float fog = clamp((depth - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), shaded.a);
         }
         """;
@@ -87,7 +88,6 @@ internal sealed class LitShader : IDisposable
     private readonly int fogColor;
     private readonly int fogStart;
     private readonly int fogEnd;
-    private readonly int viewPosition;
     private readonly int unlit;
     private bool unlitSet;
 
@@ -102,7 +102,6 @@ internal sealed class LitShader : IDisposable
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogStart = Raylib.GetShaderLocation(Shader, "fogStart");
         fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
-        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
     }
 
@@ -112,8 +111,8 @@ internal sealed class LitShader : IDisposable
     /// <summary>False when the GPU refused the sources and raylib fell back to its plain default shader.</summary>
     public bool Compiled => Shader.Id != Rlgl.GetShaderIdDefault();
 
-    /// <summary>Sets the lighting, the fog (or none) and the viewer for everything drawn by one camera.</summary>
-    public void SetScene(SceneLighting lighting, Vector3 cameraPosition, bool fog)
+    /// <summary>Sets the lighting and the fog (or none) for everything drawn by one camera.</summary>
+    public void SetScene(SceneLighting lighting, bool fog)
     {
         var direction = lighting.SunDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(lighting.SunDirection) : -Vector3.UnitY;
         SetVector(toSun, RaylibSpace.Mirror(-direction));
@@ -122,7 +121,6 @@ internal sealed class LitShader : IDisposable
         SetVector(fogColor, Rgb(lighting.FogColor));
         Raylib.SetShaderValue(Shader, fogStart, fog ? lighting.FogStart : NoFog, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, fogEnd, fog ? lighting.FogEnd : NoFog, ShaderUniformDataType.Float);
-        SetVector(viewPosition, RaylibSpace.Mirror(cameraPosition));
         SetUnlit(false, force: true);
     }
 

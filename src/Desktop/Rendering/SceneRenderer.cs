@@ -63,7 +63,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var aspect = width / (float)height;
         var frustum = ViewFrustum.Of(camera, view, aspect, ViewFrustum.DrawDistance(camera, frame.Lighting));
         drawn.Select(frame.List, camera);
-        visible.Cull(drawn.Renderers, frustum, poses);
+        visible.Cull(drawn.Renderers, frustum, poses, view.Translation);
         profile.Mark(FramePhase.Culling);
 
         Raylib.BeginScissorMode(x, y, width, height);
@@ -74,8 +74,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera, aspect, frustum.Far));
         // OpenGL counts viewport rows from the bottom.
         Rlgl.Viewport(x, (int)targetSize.Y - (y + height), width, height);
-        plain.SetScene(frame.Lighting, view.Translation, camera.Fog);
-        decalled.SetScene(frame.Lighting, view.Translation, camera.Fog);
+        plain.SetScene(frame.Lighting, camera.Fog);
+        decalled.SetScene(frame.Lighting, camera.Fog);
 
         DrawMeshes(profile);
 
@@ -97,7 +97,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         for (var i = 0; i < visible.Count; i++)
         {
-            var (renderer, mesh, localToWorld) = visible[i];
+            var (renderer, mesh, localToWorld, _) = visible[i];
             if (i < visible.OpaqueCount && SmallMeshBatch.Takes(renderer, mesh))
             {
                 var batch = renderer.Unlit ? unlitBatch : litBatch;

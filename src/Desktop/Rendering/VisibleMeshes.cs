@@ -5,14 +5,18 @@ namespace MotoCourier.Desktop.Rendering;
 
 /// <summary>
 /// The meshes one camera draws this frame: of its renderers, those with a mesh whose bounds reach
-/// into its view, each with the pose it is drawn at. Opaque meshes come first; see-through ones (a
-/// colour with alpha below 1, as a shadow on the ground) follow, so what they cover is already drawn.
-/// Both keep the scene's order. Reused camera after camera; allocates nothing once its lists have grown.
+/// into its view, each with the pose it is drawn at. Opaque meshes come first, nearest first (a
+/// software GL then skips shading most pixels that something nearer already covers); see-through
+/// ones (a colour with alpha below 1, as a shadow on the ground) follow in the scene's order, so what
+/// they cover is already drawn. Reused camera after camera; allocates nothing once its lists have grown.
 /// </summary>
 internal sealed class VisibleMeshes
 {
     private readonly List<Entry> entries = [];
     private readonly List<Entry> seeThrough = [];
+
+    /// <summary>Made once: sorting with a comparer object would make a delegate of it at every sort.</summary>
+    private static readonly Comparison<Entry> NearestFirst = (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
 
     public int Count => entries.Count;
 
@@ -21,8 +25,8 @@ internal sealed class VisibleMeshes
 
     public Entry this[int index] => entries[index];
 
-    /// <summary>Keeps the renderers of <paramref name="renderers"/> whose meshes <paramref name="frustum"/> may see where <paramref name="poses"/> draws them, in drawing order.</summary>
-    public void Cull(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, DrawPoses poses)
+    /// <summary>Keeps the renderers of <paramref name="renderers"/> whose meshes <paramref name="frustum"/> may see where <paramref name="poses"/> draws them, in drawing order for a viewer at <paramref name="eye"/>.</summary>
+    public void Cull(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, DrawPoses poses, Vector3 eye)
     {
         entries.Clear();
         seeThrough.Clear();
@@ -37,14 +41,17 @@ internal sealed class VisibleMeshes
             var localToWorld = poses.LocalToWorld(renderer.Transform);
             if (frustum.Intersects(mesh.Bounds, localToWorld))
             {
-                (renderer.Color.A < 1f ? seeThrough : entries).Add(new Entry(renderer, mesh, localToWorld));
+                var distance = Vector3.DistanceSquared(Vector3.Transform(mesh.Bounds.Center, localToWorld), eye);
+                (renderer.Color.A < 1f ? seeThrough : entries).Add(new Entry(renderer, mesh, localToWorld, distance));
             }
         }
 
+        entries.Sort(NearestFirst);
         OpaqueCount = entries.Count;
         entries.AddRange(seeThrough);
     }
 
-    /// <summary>A mesh to draw, its renderer and its drawn local-to-world matrix (row-vector form).</summary>
-    internal readonly record struct Entry(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 LocalToWorld);
+    /// <summary>A mesh to draw, its renderer, its drawn local-to-world matrix (row-vector form) and the squared distance of its middle from the viewer.</summary>
+    internal readonly record struct Entry(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 LocalToWorld, float DistanceSquared);
+
 }

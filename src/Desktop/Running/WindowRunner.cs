@@ -22,7 +22,7 @@ namespace MotoCourier.Desktop.Running;
 /// the window's keys and mouse are not read (F3 and closing the window still work). Escape does
 /// not close the window (it is the game's back key); see <see cref="QuitKey"/>. The window tells
 /// the game when it loses and regains focus (the game pauses), and paces its frames to the rate
-/// the game asks for (<see cref="GameTime.TargetFrameRate"/>), waiting for the display's refresh
+/// the game asks for (<see cref="GameTime.TargetFrameRate"/>; none with --no-frame-cap), waiting for the display's refresh
 /// only when the settings ask for it (<see cref="GraphicsSettings.VSync"/>). The frames are timed
 /// by phase (<see cref="FrameProfile"/>) for the debug overlay and the run report.
 /// </summary>
@@ -82,7 +82,7 @@ internal static class WindowRunner
         profile.Start(Stopwatch.GetTimestamp());
         while (!Raylib.WindowShouldClose() && !stop.Requested)
         {
-            if (screenshot is null && world.Time.TargetFrameRate != frameRate)
+            if (screenshot is null && options.FrameCap && world.Time.TargetFrameRate != frameRate)
             {
                 frameRate = world.Time.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(frameRate, 0));
