@@ -4,10 +4,10 @@ namespace MotoCourier.Desktop.Rendering;
 
 /// <summary>
 /// What the window library does not say about the OpenGL it opened: the renderer's name (to tell a
-/// software rasteriser, which multisampling slows down by a third, from a GPU) and a way to wait
-/// for the pixels of the frame to be done (to time that work apart). Both are OpenGL 1.1 calls that
-/// every system's GL library exports by name; where it cannot be loaded the name is empty and
-/// waiting does nothing. Call only while a window's GL context is current.
+/// software rasteriser, which multisampling slows down by a third, from a GPU), a way to start the
+/// work asked for so far without waiting for it, and a way to wait for the pixels of the frame to be
+/// done (to time that work apart). All are OpenGL 1.1 calls that every system's GL library exports
+/// by name; where it cannot be loaded the name is empty and the others do nothing. Call only while a window's GL context is current.
 /// </summary>
 internal static unsafe class GlDriver
 {
@@ -19,6 +19,7 @@ internal static unsafe class GlDriver
     private static readonly nint Library = Load();
     private static readonly nint GetStringAddress = Export("glGetString");
     private static readonly nint FinishAddress = Export("glFinish");
+    private static readonly nint FlushAddress = Export("glFlush");
 
     /// <summary>The GL's renderer name ("llvmpipe (LLVM 15.0.7, 256 bits)"), or empty when it cannot be asked.</summary>
     public static string Renderer()
@@ -44,6 +45,15 @@ internal static unsafe class GlDriver
         }
 
         return false;
+    }
+
+    /// <summary>Hands what was asked of the GL so far to its workers and goes on without waiting (glFlush).</summary>
+    public static void Flush()
+    {
+        if (FlushAddress != 0)
+        {
+            ((delegate* unmanaged<void>)FlushAddress)();
+        }
     }
 
     /// <summary>Waits until the GL has done everything asked of it so far (glFinish).</summary>

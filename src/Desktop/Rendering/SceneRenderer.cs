@@ -19,6 +19,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Frames a mesh may go undrawn before its GPU copy is released.</summary>
     private const int KeepUnusedFrames = 600;
 
+    /// <summary>
+    /// Vertices handed over between flushes. A software GL transforms the meshes on this thread and
+    /// fills the pixels on its workers only once the work is flushed; flushing now and then lets the
+    /// workers paint the first meshes while the rest are handed over (a sixth off a frame on llvmpipe).
+    /// </summary>
+    private const int FlushVertices = 24_000;
+
     private readonly LitShader plain = new(decal: false);
     private readonly LitShader decalled = new(decal: true);
     private readonly UsageCache<EngineMesh, Raylib_cs.Mesh> meshes = new(MeshUpload.Upload, Raylib.UnloadMesh, KeepUnusedFrames);
@@ -34,6 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D materialTexture;
     private readonly Shader defaultShader;
     private Material material;
+    private int verticesSinceFlush;
 
     public SceneRenderer()
     {
@@ -103,7 +111,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var batch = renderer.Unlit ? unlitBatch : litBatch;
                 if (!batch.Fits(mesh))
                 {
-                    batch.Draw(BatchMaterial(renderer.Unlit), profile);
+                    Handed(batch.Draw(BatchMaterial(renderer.Unlit), profile));
                 }
 
                 batch.Add(mesh, localToWorld, renderer.Color);
@@ -122,6 +130,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = renderer.Decal is { } decal ? decals.Get(decal) : bare;
             Raylib.DrawMesh(meshes.Get(mesh), material, RaylibSpace.ModelMatrix(localToWorld));
             profile.CountDraw(mesh.VertexCount);
+            Handed(mesh.VertexCount);
         }
 
         if (visible.OpaqueCount == visible.Count)
@@ -132,8 +141,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawBatches(FrameProfile profile)
     {
-        litBatch.Draw(BatchMaterial(unlit: false), profile);
-        unlitBatch.Draw(BatchMaterial(unlit: true), profile);
+        Handed(litBatch.Draw(BatchMaterial(unlit: false), profile));
+        Handed(unlitBatch.Draw(BatchMaterial(unlit: true), profile));
+    }
+
+    /// <summary>Counts vertices handed to the GL, flushing it every <see cref="FlushVertices"/>.</summary>
+    private void Handed(int vertices)
+    {
+        verticesSinceFlush += vertices;
+        if (verticesSinceFlush >= FlushVertices)
+        {
+            GlDriver.Flush();
+            verticesSinceFlush = 0;
+        }
     }
 
     /// <summary>The material a batch draws with: white (its colours are in its vertices), no decal, lit or not.</summary>

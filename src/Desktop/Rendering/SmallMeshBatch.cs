@@ -80,12 +80,12 @@ internal sealed unsafe class SmallMeshBatch : IDisposable
         indexCount += indices.Length;
     }
 
-    /// <summary>Draws what was added since the last draw with <paramref name="material"/> (white, no decal) and empties the batch.</summary>
-    public void Draw(Material material, FrameProfile profile)
+    /// <summary>Draws what was added since the last draw with <paramref name="material"/> (white, no decal) and empties the batch; returns the vertices drawn.</summary>
+    public int Draw(Material material, FrameProfile profile)
     {
         if (indexCount == 0)
         {
-            return;
+            return 0;
         }
 
         Raylib.UpdateMeshBuffer(gpu, PositionBuffer, gpu.Vertices, vertexCount * sizeof(Vector3), 0);
@@ -97,8 +97,10 @@ internal sealed unsafe class SmallMeshBatch : IDisposable
         part.TriangleCount = indexCount / 3;
         Raylib.DrawMesh(part, material, Matrix4x4.Identity);
         profile.CountDraw(vertexCount);
+        var drawn = vertexCount;
         vertexCount = 0;
         indexCount = 0;
+        return drawn;
     }
 
     private static Engine.Rendering.Color Multiply(Engine.Rendering.Color a, Engine.Rendering.Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
