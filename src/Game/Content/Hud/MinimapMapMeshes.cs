@@ -8,7 +8,8 @@ namespace MotoCourier.Game.Content.Hud;
 /// <summary>
 /// The flat street map the minimap camera looks down on, built from the city's layout: the blocks
 /// (parks green), the buildings' footprints, and the navigation mesh's pavements and carriageways
-/// on top, each a little higher than the last so none of them flickers through another.
+/// on top, each a little higher than the last so none of them flickers through another. The map is
+/// cut into tiles, so the minimap camera draws only the few under it.
 /// </summary>
 internal static class MinimapMapMeshes
 {
@@ -23,13 +24,16 @@ internal static class MinimapMapMeshes
     private const float BuildingY = 0.3f;
     private const float StreetY = 0.6f;
 
+    /// <summary>About half what the minimap camera sees across at its usual height.</summary>
+    private const float TileSize = 120f;
+
     public static List<Mesh> Build(CityLayout layout)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        var batch = new MeshBatch("Minimap Map");
+        var tiles = new TiledBatch("Minimap Map", TileSize);
         foreach (var block in layout.Blocks)
         {
-            AddRect(batch, block.Bounds, BlockY, block.Kind switch
+            AddRect(tiles, block.Bounds, BlockY, block.Kind switch
             {
                 BlockKind.Park => Park,
                 BlockKind.Plaza => Square,
@@ -39,26 +43,26 @@ internal static class MinimapMapMeshes
 
         foreach (var building in layout.Buildings)
         {
-            AddRect(batch, building.Footprint, BuildingY, Building);
+            AddRect(tiles, building.Footprint, BuildingY, Building);
         }
 
         var mesh = layout.NavMesh;
         for (var p = 0; p < mesh.PolygonCount; p++)
         {
-            AddPolygon(batch, mesh, p, mesh.GetPolygonArea(p) == CityNavAreas.Road ? Road : Pavement);
+            AddPolygon(tiles, mesh, p, mesh.GetPolygonArea(p) == CityNavAreas.Road ? Road : Pavement);
         }
 
-        return [.. batch.Build().Select(built => built.Mesh)];
+        return [.. tiles.Tiles.SelectMany(tile => tile.Batch.Build()).Select(built => built.Mesh)];
     }
 
-    private static void AddRect(MeshBatch batch, CityRect rect, float y, Color color) =>
-        batch.For(4, color).AddGroundRect(rect.MinX, rect.MinZ, rect.MaxX, rect.MaxZ, y);
+    private static void AddRect(TiledBatch tiles, CityRect rect, float y, Color color) =>
+        tiles.At(rect.Center()).For(4, color).AddGroundRect(rect.MinX, rect.MinZ, rect.MaxX, rect.MaxZ, y);
 
-    /// <summary>A polygon (anticlockwise from above) as a fan facing up, flattened to the street height.</summary>
-    private static void AddPolygon(MeshBatch batch, NavMesh mesh, int polygon, Color color)
+    /// <summary>A polygon (anticlockwise from above) as a fan facing up, flattened to the street height, in the tile of its first corner.</summary>
+    private static void AddPolygon(TiledBatch tiles, NavMesh mesh, int polygon, Color color)
     {
         var corners = mesh.GetPolygonVertices(polygon);
-        var builder = batch.For(corners.Length, color);
+        var builder = tiles.At(corners[0]).For(corners.Length, color);
         var first = -1;
         foreach (var corner in corners)
         {
