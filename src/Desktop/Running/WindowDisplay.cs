@@ -37,7 +37,11 @@ internal static unsafe class WindowDisplay
         // The library stays loaded: the window library uses it next.
         var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
         var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-        var connection = open(0);
+        // The name is passed rather than left to the X library, which would read the process's own
+        // environment: a display set from within (as the tests do) would not count.
+        var name = Marshal.StringToCoTaskMemUTF8(display);
+        var connection = open(name);
+        Marshal.FreeCoTaskMem(name);
         if (connection == 0)
         {
             problem = $"Cannot open the display '{display}' (is its X server running?). {Hint}";
