@@ -114,7 +114,9 @@ internal sealed class FontSet : IDisposable
         var boldTop = top.Height + Gap;
         var width = Math.Max(top.Width, below.Width) + Gap + WhiteSide;
         var height = Math.Max(boldTop + below.Height, WhiteSide);
-        var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
+        // Clear white, not clear black: mipmaps average the colour of clear pixels too, and black
+        // would darken the edges of small glyphs.
+        var image = Raylib.GenImageColor(width, height, new Color(255, 255, 255, 0));
         Raylib.ImageDraw(ref image, top, new Rectangle(0, 0, top.Width, top.Height), new Rectangle(0, 0, top.Width, top.Height), Color.White);
         if (withBold)
         {
