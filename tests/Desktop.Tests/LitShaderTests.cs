@@ -87,20 +87,13 @@ public unsafe class LitShaderTests
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         }
 
-        var target = Raylib.LoadRenderTexture(Size, Size);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, RaylibSpace.Mirror(Vector3.UnitZ), Vector3.UnitY, 45f, CameraProjection.Perspective));
-        shader.SetScene(lighting, fog: true);
-        shader.SetUnlit(unlit);
-        Raylib.DrawMesh(mesh, material, RaylibSpace.ModelMatrix(Matrix4x4.Identity));
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        var middle = Raylib.GetImageColor(image, Size / 2, Size / 2);
+        var pixels = OffscreenPicture.Draw(Size, () =>
+        {
+            shader.SetScene(lighting, fog: true);
+            shader.SetUnlit(unlit);
+            Raylib.DrawMesh(mesh, material, RaylibSpace.ModelMatrix(Matrix4x4.Identity));
+        });
 
-        Raylib.UnloadImage(image);
-        Raylib.UnloadRenderTexture(target);
         material.Shader = defaultShader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = defaultTexture;
         Raylib.UnloadMaterial(material);
@@ -109,7 +102,7 @@ public unsafe class LitShaderTests
             Raylib.UnloadTexture(texture);
         }
 
-        return middle;
+        return pixels[Size / 2 * Size + Size / 2];
     }
 
     /// <summary>A decal pixel as the decals are stored: premultiplied by its alpha.</summary>

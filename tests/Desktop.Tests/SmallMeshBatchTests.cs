@@ -75,28 +75,13 @@ public unsafe class SmallMeshBatchTests
         }
     }
 
-    /// <summary>The pixels of one picture drawn by <paramref name="drawMeshes"/> from a camera at the origin looking along +z.</summary>
-    private static Raylib_cs.Color[] Draw(LitShader shader, SceneLighting lighting, Action drawMeshes)
-    {
-        var target = Raylib.LoadRenderTexture(Size, Size);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, RaylibSpace.Mirror(Vector3.UnitZ), Vector3.UnitY, 45f, CameraProjection.Perspective));
-        shader.SetScene(lighting, fog: false);
-        drawMeshes();
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        var pixels = new Raylib_cs.Color[Size * Size];
-        for (var i = 0; i < pixels.Length; i++)
+    /// <summary>The pixels of one picture drawn by <paramref name="drawMeshes"/> with the shader, unfogged.</summary>
+    private static Raylib_cs.Color[] Draw(LitShader shader, SceneLighting lighting, Action drawMeshes) =>
+        OffscreenPicture.Draw(Size, () =>
         {
-            pixels[i] = Raylib.GetImageColor(image, i % Size, i / Size);
-        }
-
-        Raylib.UnloadImage(image);
-        Raylib.UnloadRenderTexture(target);
-        return pixels;
-    }
+            shader.SetScene(lighting, fog: false);
+            drawMeshes();
+        });
 
     /// <summary>Equal but for the rounding of colours folded into bytes.</summary>
     private static bool Close(Raylib_cs.Color a, Raylib_cs.Color b) =>
