@@ -31,6 +31,12 @@ public sealed class TrafficSystem : Component
     private const float ParkingDepth = -200f;
     private const float ParkingSpacing = 20f;
 
+    /// <summary>How far along its lane a spawn point must be from any live car: a bus's length with room to spare.</summary>
+    private const float SpawnClearAlong = 12f;
+
+    /// <summary>Cars farther to the side than this are in another lane and leave a spawn point free.</summary>
+    private const float SpawnClearAcross = 2.5f;
+
     /// <summary>Whom the traffic lives around; the main camera when not set.</summary>
     public Transform? player;
 
@@ -291,12 +297,44 @@ public sealed class TrafficSystem : Component
             return false;
         }
 
+        if (!ClearOfCars(point))
+        {
+            return false;
+        }
+
         var up = Vector3.UnitY;
         var ahead = point.lane.Nodes[point.node + 1].Position + up;
         var behindPoint = point.lane.Nodes[point.node].Position + up;
         var physics = PhysicsSystem.Of(World);
         return !physics.Linecast(ahead, point.position + up, OccupiedMask)
             && !physics.Linecast(behindPoint, point.position + up, OccupiedMask);
+    }
+
+    /// <summary>
+    /// Whether no live car stands in the spawn point's lane within a bus's length of it. Asked of the
+    /// cars themselves, not the physics: a car placed earlier in the same pass is not in the physics'
+    /// broad phase yet, so line casts miss it, and two cars placed into each other are shoved apart.
+    /// </summary>
+    private bool ClearOfCars(in WpDataSpawn point)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, point.rotation);
+        foreach (var car in IaCars)
+        {
+            if (!car.IsLive)
+            {
+                continue;
+            }
+
+            var offset = car.Transform.Position - point.position;
+            var along = Vector3.Dot(offset, forward);
+            var across = offset - along * forward;
+            if (MathF.Abs(along) < SpawnClearAlong && new Vector2(across.X, across.Z).Length() < SpawnClearAcross)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private TrafficCar? TakeFromPool()

@@ -34,6 +34,7 @@ public class TrafficSpawnTests
                     if (car.IsLive && live.Add(car))
                     {
                         Assert.False(OnScreenAndClear(world, car.Transform.Position), $"{car.GameObject.Name} appeared in sight at {car.Transform.Position}");
+                        Assert.True(ClearOfOthers(system, car), $"{car.GameObject.Name} appeared on top of another car at {car.Transform.Position}");
                     }
                     else if (!car.IsLive)
                     {
@@ -51,6 +52,24 @@ public class TrafficSpawnTests
             LobbyFixture.DestroyAll(world);
             Directory.Delete(directory, recursive: true);
         }
+    }
+
+    /// <summary>Whether no other live car stands in the same lane nearer than the longest vehicle, a bus, is long.</summary>
+    private static bool ClearOfOthers(TrafficSystem system, TrafficCar car)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, car.Transform.Rotation);
+        foreach (var other in system.IaCars)
+        {
+            var offset = other.Transform.Position - car.Transform.Position;
+            var along = Vector3.Dot(offset, forward);
+            var across = (offset - along * forward) with { Y = 0f };
+            if (other != car && other.IsLive && MathF.Abs(along) < 11f && across.Length() < 2f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Whether the main camera shows the point on a 1280 × 720 screen with no wall between.</summary>
