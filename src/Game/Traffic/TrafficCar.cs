@@ -32,6 +32,9 @@ public sealed partial class TrafficCar : Component
     private const float ReachLookAhead = 4f;
     private const float MovingKmh = 2f;
     private const float StuckSeconds = 50f;
+
+    /// <summary>How long a car waits at a give-way line for a junction that others hold before it goes anyway.</summary>
+    private const float GiveWayPatience = 30f;
     private const float CarefulTurnLookAhead = 7f;
     private const float TurnSlowDownDistance = 22f;
     private const int BlinkSteps = 17;
@@ -70,6 +73,9 @@ public sealed partial class TrafficCar : Component
     private Rigidbody body = null!;
     private LaneChain? nextWay;
     private Junction? crossingJunction;
+
+    /// <summary>When the car began to wait at a give-way line; negative while it is not waiting.</summary>
+    private double waitingSince = -1.0;
     private bool turnCarefully;
     private bool hasLookAhead;
     private Vector3 lookAhead;
@@ -109,6 +115,7 @@ public sealed partial class TrafficCar : Component
         turnCarefully = false;
         brake = brake2 = steer = 0f;
         timeStoped = now;
+        waitingSince = -1.0;
         removalChecks = 0;
         removalTimer = RemovalPeriod;
         behind = null;
@@ -233,9 +240,12 @@ public sealed partial class TrafficCar : Component
             return 0f;
         }
 
-        if (junctions.TryEnter(lane.To, lane.Heading))
+        var now = Time.Time;
+        waitingSince = waitingSince < 0.0 ? now : waitingSince;
+        if (junctions.TryEnter(lane.To, lane.Heading, patient: now - waitingSince < GiveWayPatience))
         {
             crossingJunction = lane.To;
+            waitingSince = -1.0;
             return 0f;
         }
 

@@ -128,6 +128,20 @@ public class TrafficCarTests
     }
 
     [Fact]
+    public void A_car_held_at_a_give_way_line_by_a_car_that_never_leaves_the_junction_goes_in_the_end()
+    {
+        using var city = new TrafficFixture();
+        var point = city.PointWithRoom(5, toLights: false);
+        Assert.True(city.System.GiveWay.TryEnter(point.lane.To, point.lane.Heading.TurnLeft())); // stuck in it for good
+        var car = city.Place(point);
+
+        city.Run(45f);
+
+        Assert.True(car.IsLive, "the car was taken away as stuck");
+        Assert.NotEqual(point.lane, car.atualWay); // across and on
+    }
+
+    [Fact]
     public void Only_crossings_of_main_streets_have_lights_whose_lamps_switch_in_front_of_dark_faces_of_their_own()
     {
         using var city = new TrafficFixture();

@@ -110,6 +110,8 @@ public class TrafficRulesTests
         Assert.False(junctions.TryEnter(junction, CompassDirection.West)); // one car is still crossing
         junctions.Leave(junction);
         Assert.True(junctions.TryEnter(junction, CompassDirection.West));
+        Assert.True(junctions.TryEnter(junction, CompassDirection.North, patient: false)); // waited too long: goes anyway
+        Assert.False(junctions.TryEnter(junction, CompassDirection.West)); // and the way it came from now has it
         Assert.False(junctions.IsGiveWay(CityFixture.Layout.Junctions[1]));
     }
 
