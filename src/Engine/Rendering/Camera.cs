@@ -70,8 +70,11 @@ public sealed class Camera : Component
     public float SafeOrthographicSize => float.IsFinite(OrthographicSize) && OrthographicSize > 0f ? OrthographicSize : 5f;
 
     /// <summary>The first camera in the loaded scenes (active scene first) that <see cref="QualifiesAsMain"/>.</summary>
-    public static Camera? FindMain(World world) =>
-        FindMainIn(world.Scenes.ActiveScene) ?? FindMainIn(world.Persistent);
+    public static Camera? FindMain(World world) => Cameras.Of(world).FindMain(world);
+
+    protected internal override void OnEnable() => Cameras.Of(World).Add(this);
+
+    protected internal override void OnDisable() => Cameras.Of(World).Remove(this);
 
     /// <summary>
     /// Camera space to clip space for a view of this width-to-height ratio, row-vector form: after the
@@ -164,47 +167,4 @@ public sealed class Camera : Component
     }
 
     private static float SafeAspect(float aspect) => float.IsFinite(aspect) && aspect > 0f ? aspect : 1f;
-
-    private static Camera? FindMainIn(Scene scene)
-    {
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var found = FindMainIn(roots[i]);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static Camera? FindMainIn(GameObject go)
-    {
-        if (!go.ActiveSelf)
-        {
-            return null;
-        }
-
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Camera { QualifiesAsMain: true } camera)
-            {
-                return camera;
-            }
-        }
-
-        for (var i = 0; i < go.Transform.ChildCount; i++)
-        {
-            var found = FindMainIn(go.Transform.GetChild(i).GameObject);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 }

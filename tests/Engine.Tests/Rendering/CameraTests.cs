@@ -121,4 +121,25 @@ public class CameraTests
 
         Assert.Same(main, Camera.FindMain(world));
     }
+
+    [Fact]
+    public void The_main_camera_goes_by_scene_order_not_by_when_cameras_were_switched_on()
+    {
+        var world = new World();
+        var first = world.CreateObject("First").AddComponent<Camera>();
+        first.IsMain = true;
+        first.Enabled = false;
+        var second = world.CreateObject("Second").AddComponent<Camera>();
+        second.IsMain = true;
+        Assert.Same(second, Camera.FindMain(world));
+
+        first.Enabled = true; // switched on after the second, but first in the scene
+        Assert.Same(first, Camera.FindMain(world));
+
+        first.GameObject.SetActive(false);
+        Assert.Same(second, Camera.FindMain(world));
+        world.Destroy(second.GameObject);
+        world.Tick(0.01f);
+        Assert.Null(Camera.FindMain(world));
+    }
 }

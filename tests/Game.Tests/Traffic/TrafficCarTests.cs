@@ -1,5 +1,6 @@
 using System.Numerics;
 using MotoCourier.Engine.Physics;
+using MotoCourier.Engine.Rendering;
 using MotoCourier.Game.Content.City;
 using MotoCourier.Game.Hud;
 using MotoCourier.Game.Tests.Fixtures;
@@ -155,9 +156,22 @@ public class TrafficCarTests
         head.Show(TrafficLight.Red);
         Assert.True(head.RedLamp!.ActiveSelf);
         Assert.False(head.GreenLamp!.ActiveSelf);
-        var dark = head.Transform.Find("Green Off")!;
-        Assert.True(dark.GameObject.ActiveSelf); // the unlit lamp shows its dark face
-        Assert.NotNull(head.GreenLamp.Transform.Find("Face"));
+        var dark = head.Transform.Find("Dark Lamps")!.GameObject;
+        Assert.True(dark.ActiveSelf); // the unlit lamps show their dark faces
+
+        // Each lit face, near pole and far, has a dark face of its own just behind it in the head's one dark mesh.
+        var vertices = dark.GetComponent<MeshRenderer>()!.Mesh!.Vertices.ToArray();
+        var darkCentres = vertices.Chunk(24).Select(box => box.Aggregate(Vector3.Zero, (sum, v) => sum + v) / 24f).ToList();
+        var lamps = new[] { head.RedLamp, head.YellowLamp!, head.GreenLamp, head.Pedestrians! };
+        var faces = new List<MeshRenderer>();
+        foreach (var lamp in lamps)
+        {
+            lamp.GetComponentsInChildren(faces, includeInactive: true);
+        }
+
+        Assert.Equal(faces.Count, darkCentres.Count);
+        Assert.All(faces, face => Assert.Contains(darkCentres,
+            c => Vector3.Distance(c, head.Transform.InverseTransformPoint(face.Transform.Position) - new Vector3(0f, 0f, 0.015f)) < 1e-3f));
     }
 
     [Fact]

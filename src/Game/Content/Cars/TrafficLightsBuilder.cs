@@ -9,7 +9,8 @@ namespace MotoCourier.Game.Content.Cars;
 
 /// <summary>
 /// Gives every junction that has lights its four-way controller: per approach a head at its pole
-/// with lamps of its own (a dark face each, and the lit face that switches in front of it), a stop
+/// with lamps of its own (a dark face each, all of a head's in one mesh, and the lit face that
+/// switches in front of it), a stop
 /// collider (a trigger named "Stop" on the TrafficStop layer) across the incoming lanes at the stop
 /// line, and the pedestrians' stop collider across the zebra crossing. The heads stand for the
 /// traffic hand the city is laid out for, listed under it in the crossing's <see cref="TFShiftHand2"/>.
@@ -23,6 +24,8 @@ public static class TrafficLightsBuilder
     private const float DarkFront = 0.155f;
     private const float StopDepth = 0.6f;
     private const float StopHeight = 2f;
+
+    private static readonly Vector3 FaceSize = new(0.22f, 0.22f, 0.03f);
 
     private static readonly Color RedOn = new(1f, 0.12f, 0.08f);
     private static readonly Color YellowOn = new(1f, 0.78f, 0.1f);
@@ -75,10 +78,13 @@ public static class TrafficLightsBuilder
         // The near pole stands beside the stop line, above a waiting rider's view; the same lamps
         // shine from the back of the far pole's housing, across the junction.
         Vector3? far = junction.GetApproach(side.Opposite()) is { Light: var across } ? across.Head + pole.Facing * LampFront : null;
-        head.RedLamp = Lamp(scene, "Red", LampSpacing, RedOn, go.Transform, far);
-        head.YellowLamp = Lamp(scene, "Yellow", 0f, YellowOn, go.Transform, far);
-        head.GreenLamp = Lamp(scene, "Green", -LampSpacing, GreenOn, go.Transform, far);
-        head.Pedestrians = Lamp(scene, "Pedestrians", -2f * LampSpacing, WalkOn, go.Transform, far);
+        var farLocal = far is { } place ? go.Transform.InverseTransformPoint(place) : (Vector3?)null;
+        var dark = new MeshBuilder();
+        head.RedLamp = Lamp(scene, "Red", LampSpacing, RedOn, go.Transform, farLocal, dark);
+        head.YellowLamp = Lamp(scene, "Yellow", 0f, YellowOn, go.Transform, farLocal, dark);
+        head.GreenLamp = Lamp(scene, "Green", -LampSpacing, GreenOn, go.Transform, farLocal, dark);
+        head.Pedestrians = Lamp(scene, "Pedestrians", -2f * LampSpacing, WalkOn, go.Transform, farLocal, dark);
+        Shapes.Create(scene, "Dark Lamps", dark.Build("Dark Lamps"), Vector3.Zero, Vector3.One, CityPalette.LampOff, go.Transform).Unlit = true;
 
         var outward = side.ToVector();
         var lanes = settings.LanesPerDirection * settings.LaneWidth;
@@ -103,18 +109,20 @@ public static class TrafficLightsBuilder
     }
 
     /// <summary>
-    /// A lamp: its dark face, which stays, and its lit face in front, switched as one object; on the
-    /// near pole and, where there is one, on the far pole's back.
+    /// A lamp <paramref name="height"/> up the head: its lit face, switched as one object, and its
+    /// dark face just behind it, which stays, added to <paramref name="dark"/>; on the near pole and,
+    /// where there is one, on the far pole's back (at <paramref name="far"/> in the head's space).
     /// </summary>
-    private static GameObject Lamp(Scene scene, string name, float height, Color color, Transform head, Vector3? far)
+    private static GameObject Lamp(Scene scene, string name, float height, Color color, Transform head, Vector3? far, MeshBuilder dark)
     {
         var lamp = scene.CreateObject(name, head);
-        Face(scene, head, CityPalette.LampOff, $"{name} Off").Transform.LocalPosition = new Vector3(0f, height, DarkFront - LampFront);
+        var behind = new Vector3(0f, height, DarkFront - LampFront);
+        dark.AddBox(behind, FaceSize);
         Face(scene, lamp.Transform, color, "Face").Transform.LocalPosition = new Vector3(0f, height, 0f);
         if (far is { } place)
         {
-            Face(scene, head, CityPalette.LampOff, $"{name} Off").Transform.Position = place + new Vector3(0f, height, 0f) - (head.Forward * (LampFront - DarkFront));
-            Face(scene, lamp.Transform, color, "Face").Transform.Position = place + Vector3.UnitY * height;
+            dark.AddBox(place + behind, FaceSize);
+            Face(scene, lamp.Transform, color, "Face").Transform.LocalPosition = place + new Vector3(0f, height, 0f);
         }
 
         lamp.SetActive(false);
@@ -123,7 +131,7 @@ public static class TrafficLightsBuilder
 
     private static MeshRenderer Face(Scene scene, Transform parent, Color color, string name)
     {
-        var face = Shapes.Create(scene, name, Mesh.Box, Vector3.Zero, new Vector3(0.22f, 0.22f, 0.03f), color, parent);
+        var face = Shapes.Create(scene, name, Mesh.Box, Vector3.Zero, FaceSize, color, parent);
         face.Unlit = true;
         return face;
     }
