@@ -24,8 +24,6 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matView;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 toSun;
@@ -51,7 +49,7 @@ internal sealed class LitShader : IDisposable
             light = lightHere;
         #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-            depth = -(matView * (matModel * vec4(vertexPosition, 1.0))).z;
+            depth = gl_Position.w; // a perspective view's depth in front of the eye; a view from above draws without fog
         }
         """;
 

@@ -22,9 +22,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// Vertices handed over between flushes. A software GL transforms the meshes on this thread and
     /// fills the pixels on its workers only once the work is flushed; flushing now and then lets the
-    /// workers paint the first meshes while the rest are handed over (a sixth off a frame on llvmpipe).
+    /// workers paint the first meshes while the rest are handed over (a sixth off a frame on llvmpipe);
+    /// each flush wakes every worker, so not too often.
     /// </summary>
-    private const int FlushVertices = 24_000;
+    private const int FlushVertices = 40_000;
 
     private readonly LitShader plain = new(decal: false);
     private readonly LitShader decalled = new(decal: true);

@@ -54,6 +54,21 @@ public class ViewFrustumTests
         Assert.Equal(seen, frustum.Intersects(Mesh.Box.Bounds, pose));
     }
 
+    [Theory]
+    // A 360 m square tile of ground: its sphere (312 m) reaches into the view in each case, its box only in the first.
+    [InlineData(0f, 590f, true)] // its near edge at 410 m
+    [InlineData(0f, 610f, false)] // its near edge at 430 m, past the 420 m limit
+    [InlineData(-480f, 50f, false)] // wholly left of the view
+    public void A_wide_tile_is_seen_only_while_its_box_reaches_into_the_view(float x, float z, bool seen)
+    {
+        var camera = MakeCamera(Vector3.Zero, 0f);
+        var frustum = ViewFrustum.Of(camera, camera.Transform.LocalToWorld, Aspect, 420f);
+        var pose = Matrix4x4.CreateScale(360f, 1f, 360f) * Matrix4x4.CreateTranslation(x, 0f, z);
+
+        Assert.True(frustum.IntersectsSphere(new Vector3(x, 0f, z), Mesh.Box.Bounds.Radius * 360f));
+        Assert.Equal(seen, frustum.Intersects(Mesh.Box.Bounds, pose));
+    }
+
     [Fact]
     public void The_pose_decides_the_view_not_the_transform()
     {

@@ -19,13 +19,6 @@ internal sealed class TreeDetail : Component
 
     private readonly List<Group> groups = [];
 
-    /// <summary>Frames between two looks for the main camera while there is none (about 5 s): each look walks the whole scene.</summary>
-    private const int FramesBetweenLooks = 300;
-
-    /// <summary>The main camera last found; looked for again only once it no longer is one.</summary>
-    private Camera? eye;
-
-    private int framesToLook;
 
     /// <summary>Adds the two sets of tree renderers of a block or tile around <paramref name="center"/>; the full ones show first.</summary>
     public void Add(Vector3 center, IReadOnlyList<MeshRenderer> near, IReadOnlyList<MeshRenderer> far)
@@ -37,19 +30,9 @@ internal sealed class TreeDetail : Component
 
     protected override void LateUpdate()
     {
-        if (eye is not { QualifiesAsMain: true })
+        if (Camera.FindMain(World) is not { } eye)
         {
-            if (--framesToLook > 0)
-            {
-                return;
-            }
-
-            framesToLook = FramesBetweenLooks;
-            eye = World is { } world ? Camera.FindMain(world) : null;
-            if (eye is null)
-            {
-                return;
-            }
+            return;
         }
 
         var position = eye.Transform.Position;
