@@ -21,6 +21,9 @@ public sealed class MeshBuilder
 
     public int VertexCount => vertices.Count;
 
+    /// <summary>Triangle corners added so far, three a triangle.</summary>
+    public int CornerCount => triangles.Count;
+
     /// <summary>Adds a vertex and returns its index.</summary>
     public int AddVertex(Vector3 position, Vector3 normal) => AddVertex(position, normal, Vector2.Zero);
 
@@ -117,6 +120,30 @@ public sealed class MeshBuilder
             {
                 AddTriangle(a, b, c);
             }
+        }
+    }
+
+    /// <summary>
+    /// Copies a part of another builder: its vertices from <paramref name="firstVertex"/> up to
+    /// <paramref name="endVertex"/>, colours and texture coordinates included, and its triangles'
+    /// corners from <paramref name="firstCorner"/> up to <paramref name="endCorner"/>, which must use
+    /// only those vertices.
+    /// </summary>
+    public void AddPart(MeshBuilder source, int firstVertex, int endVertex, int firstCorner, int endCorner)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        var tint = VertexColor;
+        var offset = VertexCount - firstVertex;
+        for (var i = firstVertex; i < endVertex; i++)
+        {
+            VertexColor = source.colors[i];
+            AddVertex(source.vertices[i], source.normals[i], source.texCoords[i]);
+        }
+
+        VertexColor = tint;
+        for (var i = firstCorner; i < endCorner; i++)
+        {
+            triangles.Add(source.triangles[i] + offset);
         }
     }
 

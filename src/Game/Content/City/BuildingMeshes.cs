@@ -9,7 +9,8 @@ namespace MotoCourier.Game.Content.City;
 /// a flat roof (with a plant room on taller blocks) or a house's pitched roof, shop windows on the
 /// ground floor of shops, and a restaurant's awning and sign or the gas station's stripe. The windows
 /// are decals on the walls, a quad or two a side; only the front's ground floor, which varies round
-/// the door and the shop window, has panels.
+/// the door and the shop window, has panels. The door, those panels and chimneys are
+/// details, left out of the block's far stand-in.
 /// </summary>
 internal static class BuildingMeshes
 {
@@ -26,9 +27,11 @@ internal static class BuildingMeshes
             AddWall(batch, building, side);
         }
 
+        // Seen from afar, a building is its walls and roof.
+        batch.AddingDetails = true;
         AddGroundFloorWindows(batch, building);
-
         AddDoor(batch, building);
+        batch.AddingDetails = false;
         switch (building.Kind)
         {
             case BuildingKind.House:
@@ -175,7 +178,9 @@ internal static class BuildingMeshes
         if (random.Value < 0.4f)
         {
             var chimney = At(random.Range(-0.6f, 0.6f) * halfAlong, -halfDepth * 0.4f);
+            batch.AddingDetails = true;
             ShapeKit.Post(batch, CityPalette.Courtyard, chimney, new Vector3(0.6f, building.RoofHeight + 0.6f, 0.6f));
+            batch.AddingDetails = false;
         }
     }
 

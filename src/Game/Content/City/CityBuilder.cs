@@ -28,19 +28,19 @@ public static class CityBuilder
 
         var scenery = new GameRandom(layout.Settings.Seed + 1);
         var keepClear = KeepClearPoints(layout);
-        var treeDetail = root.AddComponent<TreeDetail>();
+        var distanceDetail = root.AddComponent<DistanceDetail>();
         var rows = layout.Grid.Rows;
         for (var row = 0; row < rows; row++)
         {
             for (var column = 0; column < layout.Grid.Columns; column++)
             {
-                CityStatics.AddBlock(scene, root.Transform, layout, layout.GetBlock(column, row), keepClear, scenery, treeDetail);
+                CityStatics.AddBlock(scene, root.Transform, layout, layout.GetBlock(column, row), keepClear, scenery, distanceDetail);
             }
 
             yield return 0.2f + 0.65f * (row + 1) / rows;
         }
 
-        CityStatics.AddBoundary(scene, root.Transform, layout, scenery, treeDetail);
+        CityStatics.AddBoundary(scene, root.Transform, layout, scenery, distanceDetail);
         CityAnchors.Add(scene, root.Transform, layout);
         yield return 0.9f;
 

@@ -22,10 +22,13 @@ internal static class CityParts
     }
 
     /// <summary>Gives <paramref name="go"/> a renderer per mesh of <paramref name="batch"/> and returns them.</summary>
-    public static List<MeshRenderer> AddRenderers(GameObject go, MeshBatch batch)
+    public static List<MeshRenderer> AddRenderers(GameObject go, MeshBatch batch) => AddRenderers(go, batch.Build());
+
+    /// <summary>Gives <paramref name="go"/> a renderer per mesh and returns them.</summary>
+    public static List<MeshRenderer> AddRenderers(GameObject go, List<(Mesh Mesh, Picture? Decal)> meshes)
     {
         var renderers = new List<MeshRenderer>();
-        foreach (var (mesh, decal) in batch.Build())
+        foreach (var (mesh, decal) in meshes)
         {
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;

@@ -7,7 +7,7 @@ namespace MotoCourier.Game.Content.City;
 /// <summary>
 /// The city's static objects: the ground (grass to the horizon round the district) on a slab
 /// collider; the pavement slabs' colliders; the streets (asphalt, paint and traffic-light poles) in
-/// tiles; one object per block drawing all of it (its trees at two levels of detail) and holding a
+/// tiles; one object per block drawing all of it (its buildings and trees at two levels of detail) and holding a
 /// box collider per building and obstacle; the boundary wall with its barrier colliders; and the
 /// wall's posts and the outskirts in tiles (their trees at two levels of detail too). Nothing is
 /// drawn under anything else. Ground and pavements are on the "Ground" layer, everything solid
@@ -61,22 +61,26 @@ internal static class CityStatics
         AddTiles(scene, parent, streets, null);
     }
 
-    public static void AddBlock(Scene scene, Transform parent, CityLayout layout, CityBlock block, IReadOnlyList<Vector3> keepClear, GameRandom random, TreeDetail treeDetail)
+    public static void AddBlock(Scene scene, Transform parent, CityLayout layout, CityBlock block, IReadOnlyList<Vector3> keepClear, GameRandom random, DistanceDetail distanceDetail)
     {
         // The windows' decal is clear at its corner: the block's plain parts share its mesh.
         var batch = new MeshBatch(block.Name, WindowBay.Decal);
         var trees = new TreeBatch(block.Name);
         var solids = new List<(Vector3 Center, Vector3 Size)>();
         BlockMeshes.Build(layout, block, keepClear, random, batch, trees, solids);
-        var go = CityParts.Create(scene, block.Name, parent, PhysicsLayers.Default, batch);
-        treeDetail.Add(block.Bounds.Center(), CityParts.AddRenderers(go, trees.Near), CityParts.AddRenderers(go, trees.Far));
+        var go = CityParts.Create(scene, block.Name, parent, PhysicsLayers.Default);
+        var near = CityParts.AddRenderers(go, batch);
+        near.AddRange(CityParts.AddRenderers(go, trees.Near));
+        var far = CityParts.AddRenderers(go, batch.BuildFar());
+        far.AddRange(CityParts.AddRenderers(go, trees.Far));
+        distanceDetail.Add(block.Bounds.Center(), near, far);
         foreach (var (center, size) in solids)
         {
             CityParts.AddBox(go, center, size);
         }
     }
 
-    public static void AddBoundary(Scene scene, Transform parent, CityLayout layout, GameRandom random, TreeDetail treeDetail)
+    public static void AddBoundary(Scene scene, Transform parent, CityLayout layout, GameRandom random, DistanceDetail distanceDetail)
     {
         var bounds = layout.Bounds;
         var batch = new MeshBatch("Boundary");
@@ -91,19 +95,19 @@ internal static class CityStatics
         }
 
         BoundaryMeshes.AddOutskirts(outskirts, bounds, random);
-        AddTiles(scene, parent, outskirts, treeDetail);
+        AddTiles(scene, parent, outskirts, distanceDetail);
     }
 
     /// <summary>An object per tile drawing its batch, and its trees at two levels of detail where it has any.</summary>
-    private static void AddTiles(Scene scene, Transform parent, TiledBatch tiles, TreeDetail? treeDetail)
+    private static void AddTiles(Scene scene, Transform parent, TiledBatch tiles, DistanceDetail? distanceDetail)
     {
         foreach (var (name, center, batch, trees) in tiles.Tiles)
         {
             var go = CityParts.Create(scene, name, parent, PhysicsLayers.Default, batch);
             var near = CityParts.AddRenderers(go, trees.Near);
-            if (treeDetail is not null && near.Count > 0)
+            if (distanceDetail is not null && near.Count > 0)
             {
-                treeDetail.Add(center, near, CityParts.AddRenderers(go, trees.Far));
+                distanceDetail.Add(center, near, CityParts.AddRenderers(go, trees.Far));
             }
         }
     }

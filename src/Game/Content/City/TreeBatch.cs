@@ -4,7 +4,7 @@ namespace MotoCourier.Game.Content.City;
 
 /// <summary>
 /// A block's trees at two levels of detail, each level its own batch: the full tree, drawn near the
-/// camera, and a plainer stand-in of the same size and colours, drawn far off (see <see cref="TreeDetail"/>).
+/// camera, and a plainer stand-in of the same size and colours, drawn far off (see <see cref="DistanceDetail"/>).
 /// </summary>
 internal sealed class TreeBatch(string name)
 {

@@ -186,17 +186,29 @@ public class CitySceneTests
     }
 
     [Fact]
-    public void A_block_shows_its_full_trees_to_a_camera_nearby_and_plain_ones_to_a_camera_far_off()
+    public void A_block_shows_its_full_buildings_and_trees_to_a_camera_nearby_and_plain_ones_to_a_camera_far_off()
     {
         var world = CityFixture.LoadCity();
         var block = Layout.Blocks[0];
         var renderers = world.Find(block.Name)!.Components.OfType<MeshRenderer>().ToList();
-        var full = renderers.Where(r => r.Mesh.Name.EndsWith(" Trees", StringComparison.Ordinal) && !r.Mesh.Name.Contains("Far", StringComparison.Ordinal)).ToList();
-        var plain = renderers.Where(r => r.Mesh.Name.Contains("Far Trees", StringComparison.Ordinal)).ToList();
-        Assert.NotEmpty(full);
-        Assert.NotEmpty(plain);
+        var plain = renderers.Where(r => r.Mesh.Name.EndsWith(" Far", StringComparison.Ordinal) || r.Mesh.Name.Contains("Far Trees", StringComparison.Ordinal)).ToList();
+        var full = renderers.Except(plain).ToList();
+        Assert.Contains(full, r => r.Mesh.Name.EndsWith(" Trees", StringComparison.Ordinal));
+        Assert.Contains(plain, r => r.Mesh.Name.EndsWith(" Far Trees", StringComparison.Ordinal));
 
-        // Headless, with no camera, the full trees show.
+        // The far buildings are the near ones without their details (doors, ground-floor windows, chimneys).
+        var buildings = full.Single(r => r.Mesh.Name.EndsWith(" Windows", StringComparison.Ordinal)).Mesh!;
+        var farBuildings = plain.Single(r => r.Mesh.Name.EndsWith(" Windows Far", StringComparison.Ordinal)).Mesh!;
+        Assert.InRange(farBuildings.VertexCount, buildings.VertexCount / 3, buildings.VertexCount * 9 / 10);
+        var near = new HashSet<(Vector3, Color, Vector2)>(Enumerable.Range(0, buildings.VertexCount).Select(i => (buildings.Vertices[i], buildings.Colors[i], buildings.TexCoords[i])));
+        for (var i = 0; i < farBuildings.VertexCount; i++)
+        {
+            Assert.Contains((farBuildings.Vertices[i], farBuildings.Colors[i], farBuildings.TexCoords[i]), near);
+        }
+
+        Assert.All(farBuildings.Triangles.ToArray(), corner => Assert.InRange(corner, 0, farBuildings.VertexCount - 1));
+
+        // Headless, with no camera, the full detail shows.
         world.Tick(0.02f);
         Assert.All(full, r => Assert.True(r.Enabled));
         Assert.All(plain, r => Assert.False(r.Enabled));
@@ -206,11 +218,7 @@ public class CitySceneTests
         foreach (var (distance, showsFull) in new[] { (500f, false), (180f, false), (100f, true), (180f, true), (500f, false) })
         {
             camera.Transform.Position = block.Bounds.Center(1.5f) + Vector3.UnitX * distance;
-            // A main camera is looked for every few seconds while there is none.
-            for (var frame = 0; frame < 310; frame++)
-            {
-                world.Tick(0.02f);
-            }
+            world.Tick(0.02f);
 
             Assert.All(full, r => Assert.Equal(showsFull, r.Enabled));
             Assert.All(plain, r => Assert.Equal(!showsFull, r.Enabled));

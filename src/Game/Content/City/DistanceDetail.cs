@@ -5,13 +5,13 @@ using MotoCourier.Engine.Rendering;
 namespace MotoCourier.Game.Content.City;
 
 /// <summary>
-/// Shows each block's (and outskirts tile's) full trees while the main camera is near it and their
-/// plain stand-ins once it is far, with a margin between the two distances so a block on the edge does not flicker.
-/// Without a main camera (headless) the full trees stay.
+/// Shows each block's (and outskirts tile's) full detail, its buildings and trees, while the main
+/// camera is near it and their plainer stand-ins once it is far, with a margin between the two
+/// distances so a block on the edge does not flicker. Without a main camera (headless) the full detail stays.
 /// </summary>
-internal sealed class TreeDetail : Component
+internal sealed class DistanceDetail : Component
 {
-    /// <summary>Closer than this (seen from above, to the block's or tile's middle) its full trees show.</summary>
+    /// <summary>Closer than this (seen from above, to the block's or tile's middle) its full detail shows.</summary>
     public const float NearDistance = 170f;
 
     /// <summary>Further than this it shows the stand-ins.</summary>
@@ -20,7 +20,7 @@ internal sealed class TreeDetail : Component
     private readonly List<Group> groups = [];
 
 
-    /// <summary>Adds the two sets of tree renderers of a block or tile around <paramref name="center"/>; the full ones show first.</summary>
+    /// <summary>Adds the two sets of renderers of a block or tile around <paramref name="center"/>; the full ones show first.</summary>
     public void Add(Vector3 center, IReadOnlyList<MeshRenderer> near, IReadOnlyList<MeshRenderer> far)
     {
         var group = new Group(new Vector2(center.X, center.Z), [.. near], [.. far]);
