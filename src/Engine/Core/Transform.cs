@@ -17,6 +17,10 @@ public sealed class Transform
     private Vector3 worldScale = Vector3.One;
     private bool worldDirty;
 
+    /// <summary>The world matrix made from the world pose; remade on first use after the pose changes.</summary>
+    private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private bool matrixStale = true;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
@@ -124,9 +128,15 @@ public sealed class Transform
         get
         {
             Refresh();
-            return Matrix4x4.CreateScale(worldScale)
-                * Matrix4x4.CreateFromQuaternion(worldRotation)
-                * Matrix4x4.CreateTranslation(worldPosition);
+            if (matrixStale)
+            {
+                localToWorld = Matrix4x4.CreateScale(worldScale)
+                    * Matrix4x4.CreateFromQuaternion(worldRotation)
+                    * Matrix4x4.CreateTranslation(worldPosition);
+                matrixStale = false;
+            }
+
+            return localToWorld;
         }
     }
 
@@ -341,5 +351,6 @@ public sealed class Transform
         }
 
         worldDirty = false;
+        matrixStale = true;
     }
 }
