@@ -53,5 +53,4 @@ internal sealed class VisibleMeshes
 
     /// <summary>A mesh to draw, its renderer, its drawn local-to-world matrix (row-vector form) and the squared distance of its middle from the viewer.</summary>
     internal readonly record struct Entry(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 LocalToWorld, float DistanceSquared);
-
 }

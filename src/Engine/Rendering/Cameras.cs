@@ -10,8 +10,6 @@ public sealed class Cameras : IWorldSystem
 {
     private readonly List<Camera> running = [];
 
-    public IReadOnlyList<Camera> Running => running;
-
     public static Cameras Of(World world) => world.GetOrAddSystem(static _ => new Cameras());
 
     /// <summary>

@@ -10,10 +10,10 @@ namespace MotoCourier.Game.Content.Cars;
 /// <summary>
 /// Gives every junction that has lights its four-way controller: per approach a head at its pole
 /// with lamps of its own (a dark face each, all of a head's in one mesh, and the lit face that
-/// switches in front of it), a stop
-/// collider (a trigger named "Stop" on the TrafficStop layer) across the incoming lanes at the stop
-/// line, and the pedestrians' stop collider across the zebra crossing. The heads stand for the
-/// traffic hand the city is laid out for, listed under it in the crossing's <see cref="TFShiftHand2"/>.
+/// switches in front of it), a stop collider (a trigger named "Stop" on the TrafficStop layer)
+/// across the incoming lanes at the stop line, and the pedestrians' stop collider across the zebra
+/// crossing. The heads stand for the traffic hand the city is laid out for, listed under it in the
+/// crossing's <see cref="TFShiftHand2"/>.
 /// </summary>
 public static class TrafficLightsBuilder
 {

@@ -9,8 +9,8 @@ namespace MotoCourier.Game.Content.City;
 /// a flat roof (with a plant room on taller blocks) or a house's pitched roof, shop windows on the
 /// ground floor of shops, and a restaurant's awning and sign or the gas station's stripe. The windows
 /// are decals on the walls, a quad or two a side; only the front's ground floor, which varies round
-/// the door and the shop window, has panels. The door, those panels and chimneys are
-/// details, left out of the block's far stand-in.
+/// the door and the shop window, has panels. The door, those panels and chimneys are details, left
+/// out of the block's far stand-in.
 /// </summary>
 internal static class BuildingMeshes
 {

@@ -19,7 +19,6 @@ internal sealed class DistanceDetail : Component
 
     private readonly List<Group> groups = [];
 
-
     /// <summary>Adds the two sets of renderers of a block or tile around <paramref name="center"/>; the full ones show first.</summary>
     public void Add(Vector3 center, IReadOnlyList<MeshRenderer> near, IReadOnlyList<MeshRenderer> far)
     {
